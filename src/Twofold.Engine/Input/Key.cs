@@ -1,0 +1,19 @@
+namespace Twofold.Engine.Input;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    F11,
+    F12,
+    R,
+    M,
+    H,
+}

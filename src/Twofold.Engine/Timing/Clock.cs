@@ -1,0 +1,37 @@
+namespace Twofold.Engine.Timing;
+
+/// <summary>Game time (scaled), real time, the frame's durations and the frame count.</summary>
+public sealed class Clock
+{
+    private float timeScale = 1f;
+
+    /// <summary>Game seconds since the host started; advances by the scaled frame duration.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the host started, unaffected by <see cref="TimeScale"/>.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Game seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Frames begun so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative");
+    }
+
+    internal void Advance(double realSeconds)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = (float)realSeconds;
+        DeltaTime = (float)(realSeconds * timeScale);
+        RealTime += realSeconds;
+        Time += realSeconds * timeScale;
+    }
+}

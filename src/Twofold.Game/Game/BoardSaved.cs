@@ -1,0 +1,32 @@
+using Twofold.Game.Data;
+
+namespace Twofold.Game.Game;
+
+/// <summary>
+/// The one game state record, kept under "BOARD_SAVED". Member order is the stored order:
+/// do not reorder, rename or insert fields.
+/// </summary>
+public sealed class BoardSaved : CPureData
+{
+    public List<SlotData> slotsData = [];
+    public int diamond;
+    public int score;
+    public int turnRemain = 5;
+    public int highScore;
+    public int highestUnlockedEver;
+    public int highestUnlocked;
+    public int starBoosterProgress;
+    public int minPow = 1;
+    public bool firstSwap;
+    public bool highScore64;
+    public bool highScore128;
+    public bool highScore256;
+    public bool highScore512;
+    public bool highScore1024;
+    public bool highScore2048;
+    public int timeSwaps;
+    public bool isDoneTutorial;
+    public bool isMuteSound;
+    public bool isMuteMusic;
+    public bool isRateApp;
+}
