@@ -1,0 +1,60 @@
+using System.Numerics;
+using Twofold.Engine.Rendering;
+using Twofold.Game.Art;
+
+namespace Twofold.Game.Tests.Art;
+
+public class PaletteTests
+{
+    [Fact]
+    public void EveryNumberReadsOnItsFace()
+    {
+        for (var n = 1; n <= Palette.FaceCount; n++)
+        {
+            var ratio = ColorMath.ContrastRatio(Palette.Face(n), Palette.FaceText(n));
+            Assert.True(ratio >= 4.5f, $"2^{n}: contrast {ratio:F2} is below 4.5");
+        }
+    }
+
+    [Fact]
+    public void ContrastRatioMatchesKnownPairs()
+    {
+        Assert.Equal(21f, ColorMath.ContrastRatio(Color.Black, Color.White), 2);
+        Assert.Equal(1f, ColorMath.ContrastRatio(Palette.Tile, Palette.Tile), 4);
+
+        // #767676 on white is the classic 4.5:1 boundary grey.
+        Assert.Equal(4.54f, ColorMath.ContrastRatio(Color.FromHex("#767676"), Color.White), 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(VisionKinds))]
+    public void FacesStayApartForEveryVision(string kind)
+    {
+        var seen = new Vector3[Palette.FaceCount];
+        for (var n = 1; n <= Palette.FaceCount; n++)
+        {
+            seen[n - 1] = ColourVision.Seen(Palette.Face(n), kind);
+        }
+
+        for (var i = 0; i < seen.Length; i++)
+        {
+            for (var j = i + 1; j < seen.Length; j++)
+            {
+                var distance = Vector3.Distance(seen[i], seen[j]);
+
+                // Values one apart meet most often on the board, so they must differ the most.
+                var needed = j == i + 1 ? 0.15f : 0.06f;
+                Assert.True(distance >= needed, $"{kind}: {1 << (i + 1)} and {1 << (j + 1)} are only {distance:F3} apart");
+            }
+        }
+    }
+
+    [Fact]
+    public void FacesLeaveRangeOutside()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(14));
+    }
+
+    public static TheoryData<string> VisionKinds => ColourVision.Kinds;
+}

@@ -1,0 +1,57 @@
+using Twofold.Engine.Audio;
+using Twofold.Game.Art;
+
+namespace Twofold.Game.Tests.Art;
+
+public class SoundsTests
+{
+    public static TheoryData<string, float, float> Clips => new()
+    {
+        { "swap", 0.08f, 0.12f },
+        { "merge", 0.18f, 0.26f },
+        { "click", 0.02f, 0.08f },
+        { "game-over", 0.6f, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void ClipIsAudibleBoundedAndClickFree(string name, float minSeconds, float maxSeconds)
+    {
+        var clip = Find(name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.Seconds, minSeconds, maxSeconds);
+
+        var s = clip.Samples;
+        double sum = 0;
+        foreach (var v in s)
+        {
+            Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 0.8f, $"{name}: sample {v} is out of range");
+            sum += v * v;
+        }
+
+        Assert.True(Math.Sqrt(sum / s.Length) > 0.03, $"{name} is too quiet");
+
+        // Both ends ramp from and to silence.
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(MathF.Abs(s[i]) < 0.01f && MathF.Abs(s[^(i + 1)]) < 0.01f, $"{name} clicks at an end");
+        }
+    }
+
+    [Fact]
+    public void ClipsAreMadeOnceAndTheSameOnEveryBuild()
+    {
+        Assert.Same(Sounds.Merge, Sounds.Merge);
+        var again = typeof(Sounds).GetMethod("MakeSwap", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var fresh = (SoundClip)again.Invoke(null, null)!;
+        Assert.Equal(Sounds.Swap.Samples, fresh.Samples);
+    }
+
+    private static SoundClip Find(string name) => name switch
+    {
+        "swap" => Sounds.Swap,
+        "merge" => Sounds.Merge,
+        "click" => Sounds.Click,
+        _ => Sounds.GameOver,
+    };
+}
