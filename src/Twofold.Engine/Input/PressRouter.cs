@@ -1,16 +1,206 @@
+using System.Numerics;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
 
 namespace Twofold.Engine.Input;
 
-/// <summary>Delivers a press to the topmost hit area under the pointer, UI first. (Placeholder.)</summary>
-public sealed class PressRouter
+/// <summary>
+/// Sends a pointer press to what lies on top under it: the UI first (the topmost raycast target,
+/// honouring group settings), else the topmost world <see cref="HitArea"/>, whose object's
+/// <see cref="IPressHandler"/> components hear it. A held UI control follows the pointer until release.
+/// </summary>
+public sealed class PressRouter : IUIVisitor
 {
     private readonly GameHost host;
+    private readonly List<Canvas> canvases = [];
+    private Vector2 probe;
+    private GameObject? uiHit;
+    private HitArea? worldHit;
+    private (int Layer, int Order, int Seq) worldHitKey;
+    private int seq;
+    private UISelectable? held;
 
     internal PressRouter(GameHost host) => this.host = host;
 
+    /// <summary>Whether the last press landed on the UI (and so reached nothing in the world).</summary>
+    public bool LastPressHitUI { get; private set; }
+
+    /// <summary>The UI control held down by the pointer, if any.</summary>
+    public UISelectable? Held => held;
+
+    /// <summary>The object of the topmost UI raycast target under a window pixel, if any.</summary>
+    public GameObject? RaycastUI(Vector2 screen)
+    {
+        host.Renderer.CollectCanvases(canvases);
+        uiHit = null;
+        foreach (var canvas in canvases)
+        {
+            probe = canvas.ScreenToCanvas(screen);
+            UITree.Walk(canvas, this);
+        }
+
+        return uiHit;
+    }
+
+    /// <summary>The topmost world hit area under a window pixel, if any.</summary>
+    public HitArea? RaycastWorld(Vector2 screen)
+    {
+        var camera = host.Renderer.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var world = camera.ScreenToWorld(screen);
+        worldHit = null;
+        seq = 0;
+        var scenes = host.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                FindHitArea(roots[r], world);
+            }
+        }
+
+        return worldHit;
+    }
+
     internal void Deliver()
     {
-        _ = host;
+        var pointer = host.Pointer;
+        if (pointer.WentDown)
+        {
+            Press(pointer.DownPosition);
+        }
+
+        if (held is not null && !held.IsActiveAndEnabled)
+        {
+            held.IsPressed = false;
+            held = null;
+        }
+
+        if (held is null)
+        {
+            return;
+        }
+
+        if (pointer.IsDown || pointer.WentUp)
+        {
+            UITree.Resolve(held.Transform, out var node);
+            var canvas = UITree.FindCanvas(held.Transform);
+            var p = canvas?.ScreenToCanvas(pointer.Position) ?? pointer.Position;
+            held.PointerDrag(p, node.DrawnMin, node.DrawnMax);
+            if (pointer.WentUp)
+            {
+                var control = held;
+                held = null;
+                control.IsPressed = false;
+                UITree.Resolve(control.Transform, out node);
+                control.PointerUp(node.Contains(p) && Usable(control));
+            }
+        }
+    }
+
+    private void Press(Vector2 screen)
+    {
+        var target = RaycastUI(screen);
+        LastPressHitUI = target is not null;
+        if (target is not null)
+        {
+            for (var t = target.Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<UISelectable>() is { } control && control.IsActiveAndEnabled)
+                {
+                    if (Usable(control))
+                    {
+                        held = control;
+                        control.IsPressed = true;
+                        UITree.Resolve(control.Transform, out var node);
+                        var canvas = UITree.FindCanvas(control.Transform);
+                        control.PointerDown(canvas?.ScreenToCanvas(screen) ?? screen, node.DrawnMin, node.DrawnMax);
+                    }
+
+                    break;
+                }
+            }
+
+            return;
+        }
+
+        var area = RaycastWorld(screen);
+        if (area is null)
+        {
+            return;
+        }
+
+        var components = area.GameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is IPressHandler handler && components[i].IsActiveAndEnabled)
+            {
+                handler.OnPress();
+            }
+        }
+    }
+
+    private static bool Usable(UISelectable control)
+    {
+        if (!control.Interactable)
+        {
+            return false;
+        }
+
+        UITree.Resolve(control.Transform, out var node);
+        return node.Interactable;
+    }
+
+    void IUIVisitor.Visit(GameObject obj, in UINode node)
+    {
+        if (!node.BlocksRaycasts || !node.Contains(probe))
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Enabled && c is UISelectable or UIImage { RaycastTarget: true } or UIText { RaycastTarget: true })
+            {
+                uiHit = obj;
+                return;
+            }
+        }
+    }
+
+    private void FindHitArea(GameObject obj, Vector3 world)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<Canvas>() is not null)
+        {
+            return;
+        }
+
+        var order = seq++;
+        if (obj.GetComponent<HitArea>() is { Enabled: true } area && area.Contains(world))
+        {
+            var sprite = obj.GetComponent<SpriteRenderer>();
+            var key = (sprite?.SortingLayer ?? 0, sprite?.SortingOrder ?? 0, order);
+            if (worldHit is null || key.CompareTo(worldHitKey) > 0)
+            {
+                worldHit = area;
+                worldHitKey = key;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindHitArea(children[i].GameObject, world);
+        }
     }
 }

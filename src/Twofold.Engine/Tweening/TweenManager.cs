@@ -2,17 +2,104 @@ using Twofold.Engine.Timing;
 
 namespace Twofold.Engine.Tweening;
 
-/// <summary>Advances every running tween once per frame. (Placeholder: the tween set is being written.)</summary>
+/// <summary>Advances every running tween once per frame, in the order they were made.</summary>
 public sealed class TweenManager
 {
     private readonly Clock clock;
+    private readonly List<Tween> running = [];
+    private int live;
 
     internal TweenManager(Clock clock) => this.clock = clock;
 
-    public int Count => 0;
+    /// <summary>Tweens not yet done.</summary>
+    public int Count => live;
 
+    /// <summary>Starts a tween made outside the ready-made factories.</summary>
+    public T Start<T>(T tween) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.IsDone)
+        {
+            throw new InvalidOperationException("a finished tween cannot start again");
+        }
+
+        tween.Begin(this, clock);
+        running.Add(tween);
+        live++;
+        return tween;
+    }
+
+    public Tween Float(object target, float from, float to, float duration, Action<float> setter) =>
+        Start(new FloatTween(target, from, to, duration, setter));
+
+    /// <summary>An integer value, rounded to the nearest integer every frame.</summary>
+    public Tween Int(object target, int from, int to, float duration, Action<int> setter) =>
+        Start(new IntTween(target, from, to, duration, setter));
+
+    /// <summary>Kills every tween of <paramref name="target"/>; returns how many were running.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var killed = 0;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = running[i];
+            if (!t.IsDone && ReferenceEquals(t.Target, target))
+            {
+                t.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var t in running)
+        {
+            if (!t.IsDone && ReferenceEquals(t.Target, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void OnTweenDone() => live--;
+
+    /// <summary>Tweens made during the walk (in callbacks) take their first step next frame.</summary>
     internal void Tick()
     {
-        _ = clock;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = running[i];
+            if (t.IsDone)
+            {
+                continue;
+            }
+
+            if (t.TargetIsGone())
+            {
+                t.Kill();
+                continue;
+            }
+
+            t.Tick(clock);
+        }
+
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (!t.IsDone)
+            {
+                running[kept++] = t;
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 }
