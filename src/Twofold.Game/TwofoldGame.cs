@@ -1,4 +1,5 @@
 using Twofold.Engine.Hosting;
+using Twofold.Game.Platform;
 
 namespace Twofold.Game;
 
@@ -8,11 +9,15 @@ public static class TwofoldGame
     /// <summary>The scene the game starts in.</summary>
     public const string FirstScene = "SampleScene";
 
-    /// <summary>Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and analytics.</summary>
-    public static void Install(GameHost host, string dataDirectory)
+    /// <summary>
+    /// Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and
+    /// analytics; <paramref name="time"/> stamps analytics events and set-aside files (the system clock by default).
+    /// </summary>
+    public static void Install(GameHost host, string dataDirectory, TimeProvider? time = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
+        host.Services.Set(new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
     }
 }

@@ -1,14 +1,61 @@
+using System.Globalization;
+using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Services;
 
-/// <summary>Counts swaps and sessions of one run and reports them at quit. (Being written.)</summary>
+/// <summary>
+/// Counts the swaps and play sessions of one run of the application and reports them at quit.
+/// Lives across scene loads; a second one that starts while the first lives stays idle.
+/// </summary>
 public sealed class AnalyticSupport : Component
 {
     public int timeSwap;
     public int session = 1;
 
-    public static AnalyticSupport? Instance { get; private set; }
+    private static AnalyticSupport? _instance;
 
-    protected override void Start() => Instance = this;
+    /// <summary>The registered instance of the running host, or null.</summary>
+    public static AnalyticSupport? Instance
+    {
+        get
+        {
+            var registered = _instance;
+            return registered is not null && !registered.GameObject.IsDestroyed && registered.GameObject.Host == GameHost.Current
+                ? registered
+                : null;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Instance is { } first && first != this)
+        {
+            // The counters belong to the run; a copy made by a reloaded scene must not restart them.
+            Enabled = false;
+            return;
+        }
+
+        _instance = this;
+        Host.Scenes.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnQuit()
+    {
+        if (_instance != this || GameCenter.instance is not { } center)
+        {
+            return;
+        }
+
+        var record = BoardCreator.Instance?.boardSaved ?? center.dataService?.GetSingleData<BoardSaved>(GameCenter.BoardSavedKey);
+        var minutes = (long)(Host.Time.Time / 60);
+        center.LogEvent("vkt_quit", new Dictionary<string, object>
+        {
+            ["block_unlocked"] = (record?.highestUnlocked ?? 0).ToString(CultureInfo.InvariantCulture),
+            ["time_Swaps"] = SwapBuckets.Quit(timeSwap).ToString(CultureInfo.InvariantCulture),
+            ["session"] = session.ToString(CultureInfo.InvariantCulture),
+            ["time"] = minutes.ToString(CultureInfo.InvariantCulture),
+        });
+    }
 }

@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace Twofold.Game.Data;
+
+/// <summary>
+/// Replaces a file whole: the text goes to a temporary file in the same folder, reaches the disk,
+/// and is renamed over the old file, so a crash leaves either the old file or the new one.
+/// </summary>
+public static class AtomicFile
+{
+    private const string TempSuffix = ".tmp";
+
+    public static void WriteAllText(string path, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(text);
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("a file needs a folder", nameof(path));
+        var temp = Path.Join(folder, TempPrefix(full) + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new UTF8Encoding(false).GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Removes temporary files that a killed write of <paramref name="path"/> left behind.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var leftover in Directory.GetFiles(folder, TempPrefix(full) + "*" + TempSuffix))
+        {
+            TryDelete(leftover);
+        }
+    }
+
+    private static string TempPrefix(string full) => "." + Path.GetFileName(full) + ".";
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Microsoft.Extensions.Logging;
+using Twofold.Game.Data;
+
+namespace Twofold.Game.Platform;
+
+/// <summary>
+/// The desktop stand-ins for the outside services, all rooted in one data folder: save files,
+/// analytics events, preferences and the remote configuration file. The composition root puts one
+/// into the host's services; components read it from there.
+/// </summary>
+public sealed class GamePlatform
+{
+    public const string AnalyticsFolder = "Analytics";
+    public const string EventsFile = "events.jsonl";
+    public const string PreferencesFile = "prefs.json";
+    public const string RemoteConfigFile = "remote_config.json";
+
+    public GamePlatform(string dataDirectory, ILoggerFactory logging, TimeProvider time, IResourceSource? resources = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        ArgumentNullException.ThrowIfNull(logging);
+        ArgumentNullException.ThrowIfNull(time);
+        DataDirectory = dataDirectory;
+        Logging = logging;
+        Time = time;
+        DataFolder = new DataFolder(dataDirectory, resources ?? EmbeddedResources.Game, time, logging.CreateLogger("Twofold.Data"));
+        EngineAnalytics = new JsonLinesAnalytics(Path.Join(dataDirectory, AnalyticsFolder, EventsFile), time, logging.CreateLogger("Twofold.Analytics"));
+        TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
+        Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"));
+        RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
+    }
+
+    public string DataDirectory { get; }
+    public ILoggerFactory Logging { get; }
+    public TimeProvider Time { get; }
+    public DataFolder DataFolder { get; }
+    public IEngineAnalytics EngineAnalytics { get; init; }
+    public ITextAnalytics TextAnalytics { get; init; }
+    public IPreferences Preferences { get; init; }
+    public IRemoteConfig RemoteConfig { get; init; }
+
+    /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
+    public bool AnalyticsCollectionEnabled { get; set; }
+
+    /// <summary>True once the remote configuration client holds its defaults, for the rest of this run.</summary>
+    public bool RemoteConfigReady { get; set; }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+
+namespace Twofold.Game.Platform;
+
+/// <summary>
+/// Appends each event as one JSON object per line: its UTC time, its name and its parameters in
+/// their order. A write that fails is logged once and otherwise ignored: analytics never stop the game.
+/// </summary>
+public sealed class JsonLinesAnalytics : IEngineAnalytics
+{
+    private readonly string path;
+    private readonly TimeProvider time;
+    private readonly ILogger log;
+    private bool failureLogged;
+
+    public JsonLinesAnalytics(string path, TimeProvider time, ILogger log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(time);
+        ArgumentNullException.ThrowIfNull(log);
+        this.path = path;
+        this.time = time;
+        this.log = log;
+    }
+
+    public string Path => path;
+
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var line = Format(time.GetUtcNow(), name, parameters);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line, new UTF8Encoding(false));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (!failureLogged)
+            {
+                failureLogged = true;
+                log.LogWarning("Analytics events cannot be written to {Path}: {Reason}", path, error.Message);
+            }
+        }
+    }
+
+    internal static string Format(DateTimeOffset when, string name, IReadOnlyDictionary<string, object>? parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", when.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            if (parameters is null)
+            {
+                json.WriteNull("params");
+            }
+            else
+            {
+                json.WriteStartObject("params");
+                foreach (var (key, value) in parameters)
+                {
+                    json.WritePropertyName(key);
+                    JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+}
