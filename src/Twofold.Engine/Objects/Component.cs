@@ -84,9 +84,13 @@ public abstract class Component
             return;
         }
 
-        foreach (var routine in routines)
+        // Stop() takes each routine out of the list.
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
-            routine.Stop();
+            if (i < routines.Count)
+            {
+                routines[i].Stop();
+            }
         }
 
         routines.Clear();

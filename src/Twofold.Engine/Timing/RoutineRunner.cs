@@ -34,6 +34,13 @@ public sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var r = running[i];
+            if (!r.IsDone && r.Owner is { } owner && owner.GameObject.IsDestroyed)
+            {
+                // A destroyed object counts as gone at once, even before its teardown at the end of the frame.
+                r.Stop();
+                continue;
+            }
+
             if (!r.IsDone && r.Kind != WaitKind.EndOfFrame && r.IsDue(clock))
             {
                 r.Step(clock);
@@ -49,7 +56,7 @@ public sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var r = running[i];
-            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame)
+            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame && !(r.Owner?.GameObject.IsDestroyed ?? false))
             {
                 r.Step(clock);
             }

@@ -10,6 +10,9 @@ namespace Twofold.Engine.Tweening;
 /// </summary>
 public abstract class Tween : IWaitable
 {
+    // Durations are floats: 0.3f is a hair above 0.3, and a tween must still end in the frame where 0.3 s have passed.
+    private const double TimeTolerance = 1e-6;
+
     private TweenManager? manager;
     private double startGame;
     private double startReal;
@@ -117,12 +120,12 @@ public abstract class Tween : IWaitable
     internal void Tick(Clock clock)
     {
         var elapsed = (IgnoreTimeScale ? clock.RealTime - startReal : clock.Time - startGame) - Delay;
-        if (elapsed < 0)
+        if (elapsed < -TimeTolerance)
         {
             return;
         }
 
-        if (Duration <= 0 || (loops > 0 && elapsed >= ((double)Duration * loops) - RoutineRunner.Epsilon))
+        if (Duration <= 0 || (loops > 0 && elapsed >= ((double)Duration * loops) - TimeTolerance))
         {
             Finish();
             return;
