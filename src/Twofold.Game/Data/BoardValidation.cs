@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Twofold.Game.Game;
 
 namespace Twofold.Game.Data;
@@ -56,6 +57,23 @@ public static class BoardValidation
 
         reason = "";
         return true;
+    }
+
+    /// <summary>
+    /// Drops a stored board that does not fit, with one log line, so that the board starts fresh while
+    /// the rest of the record (score, diamonds, flags) is kept. True when the stored board was kept.
+    /// </summary>
+    public static bool KeepBoardIfFits(BoardSaved record, int width, int height, ILogger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (Fits(record, width, height, out var reason))
+        {
+            return true;
+        }
+
+        log.LogWarning("The stored board does not fit the grid ({Reason}); starting a fresh board", reason);
+        record.slotsData = [];
+        return false;
     }
 
     /// <summary>2, 4, 8, ... or -1 for a gold block.</summary>

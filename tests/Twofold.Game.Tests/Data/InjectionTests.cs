@@ -1,0 +1,74 @@
+using Twofold.Engine.Objects;
+using Twofold.Game.Data;
+using Twofold.Game.Game;
+using Twofold.Game.Tests.Services;
+
+namespace Twofold.Game.Tests.Data;
+
+public sealed class InjectionTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private class Holder : Component
+    {
+        [InjectData("BOARD_SAVED")]
+        public BoardSaved? boardSaved = null;
+
+        [InjectData("NO_SUCH_KEY")]
+        public BoardSaved? missing = new();
+
+        [InjectData("BOARD_SAVED")]
+        private readonly BoardSaved? hidden = null;
+
+        public BoardSaved? Hidden => hidden;
+    }
+
+    private sealed class DerivedHolder : Holder
+    {
+        [InjectData("BOARD_SAVED")]
+        public IData? asInterface = null;
+    }
+
+    [Fact]
+    public void FetchData_gives_every_component_the_kept_record_and_clears_fields_without_one()
+    {
+        var rig = new GameRig(temp.Path).Start();
+        var obj = new GameObject("later");
+        var holder = obj.AddComponent<Holder>();
+        var derived = obj.AddComponent<DerivedHolder>();
+
+        obj.FetchData();
+
+        Assert.Same(rig.Record, holder.boardSaved);
+        Assert.Same(rig.Record, holder.Hidden);
+        Assert.Same(rig.Record, derived.boardSaved);
+        Assert.Same(rig.Record, derived.asInterface);
+        Assert.Null(holder.missing);
+        Assert.Null(derived.missing);
+    }
+
+    [Fact]
+    public void The_scene_wide_injection_serves_active_objects_only()
+    {
+        Holder? active = null;
+        Holder? inactive = null;
+        Holder? child = null;
+        var rig = new GameRig(temp.Path, scene =>
+        {
+            active = scene.Create("active").AddComponent<Holder>();
+            var hiddenObj = scene.Create("inactive");
+            inactive = hiddenObj.AddComponent<Holder>();
+            hiddenObj.SetActive(false);
+            var childObj = new GameObject("child");
+            child = childObj.AddComponent<Holder>();
+            childObj.Transform.SetParent(active.Transform);
+        }).Start();
+
+        Assert.Same(rig.Record, active!.boardSaved);
+        Assert.Same(rig.Record, child!.boardSaved);
+        Assert.Null(inactive!.boardSaved);
+        Assert.NotNull(inactive.missing);
+    }
+}

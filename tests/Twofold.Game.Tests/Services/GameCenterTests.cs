@@ -1,0 +1,148 @@
+using Twofold.Engine.Objects;
+using Twofold.Game.Data;
+using Twofold.Game.Game;
+using Twofold.Game.Platform;
+using Twofold.Game.Services;
+using Twofold.Game.Tests.Data;
+
+namespace Twofold.Game.Tests.Services;
+
+public sealed class GameCenterTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    /// <summary>Notes, when it starts, what the game center had already done.</summary>
+    private sealed class StartProbe : Component
+    {
+        [InjectData("BOARD_SAVED")]
+        public BoardSaved? boardSaved = null;
+
+        public BoardSaved? SeenAtStart { get; private set; }
+        public bool CenterRegisteredAtStart { get; private set; }
+        public bool RemoteConfigReadyAtStart { get; private set; }
+
+        protected override void Start()
+        {
+            SeenAtStart = boardSaved;
+            CenterRegisteredAtStart = GameCenter.instance is not null;
+            RemoteConfigReadyAtStart = GameCenter.isFirebaseInitialized;
+        }
+    }
+
+    [Fact]
+    public void The_record_is_loaded_and_injected_before_any_other_component_starts()
+    {
+        StartProbe? probe = null;
+        var rig = new GameRig(temp.Path, scene => probe = scene.Create("probe").AddComponent<StartProbe>()).Start();
+
+        Assert.Same(rig.Record, probe!.SeenAtStart);
+        Assert.True(probe.CenterRegisteredAtStart);
+        Assert.True(probe.RemoteConfigReadyAtStart);
+        Assert.True(File.Exists(rig.SaveFile));
+    }
+
+    [Fact]
+    public void First_open_is_sent_once_per_data_folder()
+    {
+        var first = new GameRig(temp.Path).Start();
+        Assert.Equal(1, first.CountEvents("vkt_first_open"));
+
+        var second = new GameRig(temp.Path).Start();
+        Assert.Equal(1, second.CountEvents("vkt_first_open"));
+
+        using var otherFolder = new TempFolder();
+        Assert.Equal(1, new GameRig(otherFolder.Path).Start().CountEvents("vkt_first_open"));
+    }
+
+    [Fact]
+    public void Events_reach_both_sinks_with_their_parameters_in_order()
+    {
+        var rig = new GameRig(temp.Path).Start();
+        var center = GameCenter.instance!;
+        rig.Time.Now = new DateTimeOffset(2025, 6, 1, 12, 0, 5, 250, TimeSpan.Zero);
+
+        center.LogEvent("vkt_first_swap");
+        center.LogEvent("vkt_unlock_point", new Dictionary<string, object> { ["point"] = "128" });
+        center.LogEvent("vkt_gameover", new Dictionary<string, object> { ["block_unlocked"] = "7", ["time_Swaps"] = "20" });
+        center.LogEvent("empty", new Dictionary<string, object>());
+
+        var lines = File.ReadAllLines(Path.Join(temp.Path, "Analytics", "events.jsonl"));
+        Assert.Equal(
+            [
+                """{"time":"2025-06-01T12:00:05.250Z","name":"vkt_first_swap","params":null}""",
+                """{"time":"2025-06-01T12:00:05.250Z","name":"vkt_unlock_point","params":{"point":"128"}}""",
+                """{"time":"2025-06-01T12:00:05.250Z","name":"vkt_gameover","params":{"block_unlocked":"7","time_Swaps":"20"}}""",
+                """{"time":"2025-06-01T12:00:05.250Z","name":"empty","params":{}}""",
+            ],
+            lines[^4..]);
+        Assert.Equal(
+            ["event vkt_first_swap", "event vkt_unlock_point point=128", "event vkt_gameover block_unlocked=7 time_Swaps=20", "event empty"],
+            rig.Log.Lines.Where(l => l.StartsWith("event ", StringComparison.Ordinal)).Skip(1));
+    }
+
+    [Fact]
+    public void Losing_focus_saves_gaining_focus_does_not_and_quitting_saves()
+    {
+        var rig = new GameRig(temp.Path).Start();
+        string Stored() => File.ReadAllText(rig.SaveFile);
+
+        rig.Record.diamond = 11;
+        rig.Host.NotifyFocus(false);
+        rig.Host.Step(1.0 / 60);
+        Assert.Contains("\"diamond\":11", Stored(), StringComparison.Ordinal);
+
+        rig.Record.diamond = 12;
+        rig.Host.NotifyFocus(true);
+        rig.Host.Step(1.0 / 60);
+        Assert.Contains("\"diamond\":11", Stored(), StringComparison.Ordinal);
+
+        rig.Host.RequestQuit();
+        rig.Host.Step(1.0 / 60);
+        Assert.Contains("\"diamond\":12", Stored(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failed_load_ends_the_start_up_before_analytics_and_saves_nothing()
+    {
+        var rig = new GameRig(temp.Path, install: host =>
+            host.Services.Set(new GamePlatform(temp.Path, host.Logging, FixedTime.At2025(), new MemoryResources()))).Start();
+
+        Assert.False(GameCenter.isFirebaseInitialized);
+        Assert.Equal("20", GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
+        Assert.Equal(0, rig.CountEvents("vkt_first_open"));
+        Assert.False(GameCenter.instance!.Save());
+        Assert.False(File.Exists(rig.SaveFile));
+    }
+
+    [Theory]
+    [InlineData(null, "20", false)]
+    [InlineData("""{"config_gameplay_starBooster":35}""", "35", false)]
+    [InlineData("""{"config_gameplay_starBooster":"12"}""", "12", false)]
+    [InlineData("""{"config_gameplay_starBooster":"twelve"}""", "20", true)]
+    [InlineData("""{"config_gameplay_starBooster":3.5}""", "20", true)]
+    [InlineData("""{"config_gameplay_starBooster":{"$eval":"1"}}""", "20", true)]
+    [InlineData("""not json""", "20", true)]
+    public void The_star_booster_value_comes_from_the_local_file_over_its_default(string? file, string expected, bool logged)
+    {
+        if (file is not null)
+        {
+            File.WriteAllText(Path.Join(temp.Path, "remote_config.json"), file);
+        }
+
+        var rig = new GameRig(temp.Path);
+        Assert.Equal("20", GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
+        rig.Start();
+
+        Assert.Equal(expected, GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
+        Assert.Equal(logged, rig.Log.Lines.Any(l => l.Contains("remote configuration", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
+    public void A_key_without_a_default_fails_before_the_client_is_ready()
+    {
+        _ = new GameRig(temp.Path);
+        Assert.Throws<KeyNotFoundException>(() => GameCenter.GetValueRemoteConfig("no_such_key"));
+    }
+}
