@@ -1,0 +1,61 @@
+namespace Twofold.Game.Game;
+
+/// <summary>The arithmetic of block values, kept apart from the scene so it can be checked on its own.</summary>
+public static class BoardMath
+{
+    /// <summary>Value of a gold block; it merges only with other gold blocks.</summary>
+    public const int Gold = -1;
+
+    /// <summary>Value images exist for 2 to 8192; larger values reuse them from the start.</summary>
+    public const int FaceCount = 13;
+
+    /// <summary>Halvings while above 1: 2 -> 1, 2048 -> 11, -1 -> 0.</summary>
+    public static int CountPw2(int value)
+    {
+        var n = 0;
+        while (value > 1)
+        {
+            value /= 2;
+            n++;
+        }
+
+        return n;
+    }
+
+    public static int Pow2(int exponent) => 1 << exponent;
+
+    /// <summary>Exponent offset above the minimum for a roll of 0 to 100 (101 outcomes).</summary>
+    public static int RandomExponentOffset(int roll) => roll switch
+    {
+        <= 25 => 0,
+        <= 45 => 1,
+        <= 65 => 2,
+        <= 80 => 3,
+        <= 95 => 4,
+        _ => 5,
+    };
+
+    /// <summary>Index into the value images for an exponent; -1 when no image fits (exponent 26).</summary>
+    public static int FaceIndex(int exponent) => exponent <= FaceCount ? exponent - 1 : (exponent % FaceCount) - 1;
+
+    /// <summary>The swap count of a finished game in the buckets the game-over report uses.</summary>
+    public static int SwapBucket(int timeSwaps) => timeSwaps switch
+    {
+        <= 10 => 10,
+        <= 20 => 20,
+        <= 50 => 50,
+        <= 100 => 100,
+        <= 150 => 150,
+        <= 200 => 200,
+        <= 400 => 400,
+        <= 500 => 500,
+        <= 1000 => 1000,
+        _ => 0,
+    };
+
+    /// <summary>The next block worth aiming for: at least 512, else one above the best merged so far.</summary>
+    public static int TargetValue(int highestUnlocked) => highestUnlocked <= 8 ? 512 : Pow2(highestUnlocked + 1);
+
+    /// <summary>A value a stored board may hold: a power of two from 2 up, or gold.</summary>
+    public static bool IsBlockValue(int value) => value == Gold || (value >= 2 && (value & (value - 1)) == 0);
+}
