@@ -1,5 +1,6 @@
 using Twofold.Engine.Hosting;
 using Twofold.Game.Platform;
+using Twofold.Game.Scenes;
 
 namespace Twofold.Game;
 
@@ -19,5 +20,6 @@ public static class TwofoldGame
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
         host.Services.Set(new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
+        host.Scenes.Register(FirstScene, SampleScene.Build);
     }
 }
