@@ -1,6 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
-using Twofold.Engine.Objects;
+using Twofold.Game.Data;
 
 namespace Twofold.Game.Game;
 
@@ -13,10 +13,9 @@ public sealed partial class BoardCreator
     {
         var record = Record;
         var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
-        if (!fresh && !StoredBoardFits())
+        if (!fresh && !BoardValidation.Fits(record, width, height, out var reason))
         {
-            Host.Logging.CreateLogger<BoardCreator>().LogWarning(
-                "the stored board does not fit a {Width} x {Height} grid; starting a fresh board", width, height);
+            Host.Logging.CreateLogger<BoardCreator>().LogWarning("The stored board is unusable ({Reason}); starting a fresh board", reason);
             fresh = true;
         }
 
@@ -173,30 +172,6 @@ public sealed partial class BoardCreator
             {
                 return false;
             }
-        }
-
-        return true;
-    }
-
-    // A hand-edited or foreign save must not leave holes or out-of-range cells in the grid.
-    private bool StoredBoardFits()
-    {
-        var stored = Record.slotsData;
-        if (stored.Count != width * height)
-        {
-            return false;
-        }
-
-        var seen = new bool[width, height];
-        foreach (var entry in stored)
-        {
-            if (entry is null || entry.pos.x < 0 || entry.pos.x >= width || entry.pos.y < 0 || entry.pos.y >= height
-                || seen[entry.pos.x, entry.pos.y] || !BoardMath.IsBlockValue(entry.point))
-            {
-                return false;
-            }
-
-            seen[entry.pos.x, entry.pos.y] = true;
         }
 
         return true;

@@ -55,7 +55,4 @@ public static class BoardMath
 
     /// <summary>The next block worth aiming for: at least 512, else one above the best merged so far.</summary>
     public static int TargetValue(int highestUnlocked) => highestUnlocked <= 8 ? 512 : Pow2(highestUnlocked + 1);
-
-    /// <summary>A value a stored board may hold: a power of two from 2 up, or gold.</summary>
-    public static bool IsBlockValue(int value) => value == Gold || (value >= 2 && (value & (value - 1)) == 0);
 }

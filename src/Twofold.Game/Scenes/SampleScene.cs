@@ -4,7 +4,6 @@ using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Game.Art;
-using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Services;
 
@@ -32,9 +31,7 @@ public static class SampleScene
         ArgumentNullException.ThrowIfNull(scene);
 
         // The game center loads the record in Awake, before anyone else starts; the injection follows it.
-        var center = scene.Create("GameCenter");
-        center.AddComponent<GameCenter>();
-        center.AddComponent<GetComponents>();
+        GameCenter.CreateIn(scene);
         scene.Create("AnalyticSupport").AddComponent<AnalyticSupport>();
 
         var camera = scene.Create("Main Camera").AddComponent<Camera>();
