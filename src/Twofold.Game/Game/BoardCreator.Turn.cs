@@ -40,7 +40,7 @@ public sealed partial class BoardCreator
                 break;
         }
 
-        StartRoutine(OnFinishSwap());
+        Track(StartRoutine(OnFinishSwap()));
     }
 
     public void SwipeLeft() => Swipe(GetLeft);
@@ -140,7 +140,7 @@ public sealed partial class BoardCreator
             }
         }
 
-        StartRoutine(OnFinishMerge(delay));
+        Track(StartRoutine(OnFinishMerge(delay)));
     }
 
     private void Swipe(Func<Slot?, Slot?> neighbourOf)
@@ -245,6 +245,25 @@ public sealed partial class BoardCreator
     }
 
     private readonly List<Slot?> scanScratch = [];
+    private readonly List<Routine> turnChains = [];
+
+    /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
+    public bool IsTurnRunning
+    {
+        get
+        {
+            turnChains.RemoveAll(static r => r.IsDone);
+            return turnChains.Count > 0;
+        }
+    }
+
+    private void Track(Routine chain)
+    {
+        if (!chain.IsDone)
+        {
+            turnChains.Add(chain);
+        }
+    }
 
     private static bool IsMerging(Slot? block) => !Slot.IsAbsent(block) && block!.isMerging;
 
