@@ -95,8 +95,8 @@ public static class BlockArt
         const int s = 64;
         var shapes = new List<Shape>
         {
-            new(ShapeKind.Ellipse, 4, 6, 56, 56, Color.Black.WithAlpha(0.25f)),
-            new(ShapeKind.Star, 1, 1, 62, 62, Palette.GoldDeep) { Points = 5, Inner = 0.5f },
+            new(ShapeKind.Star, 1, 4, 62, 60, Color.Black.WithAlpha(0.3f)) { Points = 5, Inner = 0.5f },
+            new(ShapeKind.Star, 1, 1, 62, 60, Palette.GoldDeep) { Points = 5, Inner = 0.5f },
             new(ShapeKind.Star, 7, 8, 50, 50, Palette.Gold) { Points = 5, Inner = 0.5f },
             new(ShapeKind.Star, 17, 16, 26, 26, Color.FromHex("#fff3b0")) { Points = 5, Inner = 0.5f },
         };

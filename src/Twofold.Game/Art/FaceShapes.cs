@@ -41,10 +41,10 @@ internal static class FaceShapes
     /// <summary>Font size (pixels) for a number of <paramref name="digits"/> digits; four digits still fit with margin.</summary>
     public static float FontSizeFor(int digits) => digits switch
     {
-        1 => 100,
-        2 => 86,
-        3 => 68,
-        _ => 52,
+        1 => 104,
+        2 => 92,
+        3 => 76,
+        _ => 60,
     };
 
     /// <summary>The value written on the body, with a soft drop shadow under light ink.</summary>

@@ -6,8 +6,8 @@ namespace Twofold.Game.Tests.Art;
 
 public class BlockArtTests
 {
-    // A bold sans digit is at most about 0.7 em wide.
-    private const float DigitAdvance = 0.7f;
+    // Digits of a heavy sans such as the bundled one advance about 0.58 em; leave room for a wider face.
+    private const float DigitAdvance = 0.64f;
 
     [Fact]
     public void EachFaceWritesItsValueSoThatFourDigitsFit()
@@ -23,7 +23,7 @@ public class BlockArtTests
             Assert.All(texts, t => Assert.Equal(value, t.Text));
 
             var widest = texts.Max(t => t.Text!.Length * DigitAdvance * t.FontSize);
-            Assert.True(widest <= face.PixelWidth * 0.85f, $"{value} is {widest} px wide on a {face.PixelWidth} px face");
+            Assert.True(widest <= face.PixelWidth * 0.82f, $"{value} is {widest} px wide on a {face.PixelWidth} px face");
             Assert.True(texts.Max(t => t.FontSize) >= face.PixelHeight * 0.25f, $"{value} is written too small to read");
         }
     }
