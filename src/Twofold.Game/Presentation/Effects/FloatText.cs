@@ -1,0 +1,59 @@
+using System.Numerics;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.Tweening;
+using Twofold.Game.Art;
+
+namespace Twofold.Game.Presentation.Effects;
+
+/// <summary>A number that pops in where a merge happened, drifts up 0.6 units and fades out.</summary>
+public sealed class FloatText : PooledEffect
+{
+    /// <summary>How far the text rises over its life, in world units.</summary>
+    public const float Rise = 0.6f;
+
+    private static readonly Vector3 ShadowOffset = new(0.025f, -0.035f, 0f);
+
+    private TextRenderer label = null!;
+    private TextRenderer shadow = null!;
+    private Vector3 origin;
+
+    public override float Lifetime => 0.8f;
+
+    /// <summary>The text shown now.</summary>
+    public string Text => label.Text;
+
+    /// <summary>Sets the text to show (the merge score).</summary>
+    public void SetText(string text)
+    {
+        label.Text = text;
+        shadow.Text = text;
+    }
+
+    internal void Build(TextRenderer labelRenderer, TextRenderer shadowRenderer)
+    {
+        label = labelRenderer;
+        shadow = shadowRenderer;
+    }
+
+    protected override void OnEnable()
+    {
+        origin = Transform.LocalPosition;
+        base.OnEnable();
+    }
+
+    protected override void LateUpdate() => shadow.Text = label.Text;
+
+    protected override void Pose(float t)
+    {
+        Transform.LocalPosition = origin + new Vector3(0f, Rise * Easing.Evaluate(Ease.OutCubic, t), 0f);
+
+        // A quick overshoot on arrival, then steady.
+        var pop = t < 0.18f ? 0.6f + (0.55f * Easing.Evaluate(Ease.OutBack, t / 0.18f)) : 1.15f - (0.15f * MathF.Min(1f, (t - 0.18f) / 0.12f));
+        Transform.LocalScale = new Vector3(pop, pop, 1f);
+
+        var alpha = t < 0.45f ? 1f : 1f - Easing.Evaluate(Ease.InQuad, (t - 0.45f) / 0.55f);
+        label.Color = Palette.TextLight.WithAlpha(alpha);
+        shadow.Color = Palette.GoldDeep.Shade(-0.45f).WithAlpha(0.8f * alpha);
+        shadow.Transform.LocalPosition = ShadowOffset;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Pooling;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.Tweening;
+using Twofold.Game.Presentation.Effects;
+
+namespace Twofold.Game.Tests.Art;
+
+public class EffectTemplatesTests
+{
+    // A frame time that divides none of the lifetimes evenly.
+    private const double Frame = 0.013;
+
+    private readonly GameHost host;
+    private readonly ObjectPool pool;
+
+    public EffectTemplatesTests()
+    {
+        host = new GameHost(new HeadlessBackend(), new GameHostOptions { Random = new Random(7) });
+        ObjectPool? made = null;
+        host.Scenes.Register("Fx", s =>
+        {
+            made = s.Create("pool").AddComponent<ObjectPool>();
+            EffectTemplates.RegisterAll(made, prewarm: 1);
+        });
+        host.Scenes.Load("Fx");
+        host.Step(Frame);
+        pool = made!;
+    }
+
+    public static TheoryData<string, float> SelfReturning => new()
+    {
+        { "MagicExplosionFire", 0.45f },
+        { "FloatText", 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelfReturning))]
+    public void PlaysForItsLifetimeThenGoesBackAndPlaysAgain(string name, float lifetime)
+    {
+        var fx = pool.Spawn(name, new Vector3(1, 2, 0));
+        Assert.Equal(0, pool.InactiveCount(name));
+
+        host.RunFor(lifetime - (2 * Frame), Frame);
+        Assert.True(fx.ActiveSelf, $"{name} ended early");
+        Assert.True(host.NeedsFrame, $"{name} lets the window sleep while it plays");
+
+        host.RunFor(3 * Frame, Frame);
+        Assert.False(fx.ActiveSelf);
+        Assert.Equal(1, pool.InactiveCount(name));
+
+        // The pool hands the same instance out again and it replays from the start.
+        var again = pool.Spawn(name, Vector3.Zero);
+        Assert.Same(fx, again);
+        var renderers = new List<IColorable>();
+        CollectColorables(again, renderers);
+        Assert.Contains(renderers, r => r.Color.A > 0.5f);
+        host.RunFor(lifetime + (2 * Frame), Frame);
+        Assert.False(again.ActiveSelf);
+    }
+
+    [Fact]
+    public void FloatTextRisesFadesAndKeepsItsShadowInStep()
+    {
+        var fx = pool.Spawn("FloatText", new Vector3(0, 1, 0));
+        var text = fx.GetComponent<FloatText>()!;
+        text.SetText("16");
+        var label = fx.GetComponent<TextRenderer>()!;
+        var shadow = fx.Transform.Children[0].GameObject.GetComponent<TextRenderer>()!;
+        Assert.Equal("16", shadow.Text);
+
+        // The board may write the label directly; the shadow follows within the frame.
+        label.Text = "32";
+        host.Step(Frame);
+        Assert.Equal("32", shadow.Text);
+
+        double lastY = fx.Transform.Position.Y;
+        host.RunUntil(() => fx.Transform.Position.Y > lastY + 0.59f || !fx.ActiveSelf, 2, Frame, "the text to rise");
+        Assert.InRange(fx.Transform.Position.Y, 1.59f, 1.61f);
+        Assert.True(label.Color.A < 0.05f, $"alpha {label.Color.A} at the top of the rise");
+    }
+
+    [Fact]
+    public void TrailFollowsItsMoverAndWaitsToBeReturned()
+    {
+        var fx = pool.Spawn("TrailAddMove", Vector3.Zero);
+        var target = new Vector3(3, 4, 0);
+        fx.Transform.MoveTo(target, 0.5f).SetEase(Ease.Linear);
+        host.RunFor(0.25, Frame);
+
+        // Mid-flight the tail lies behind the spark, between where it started and where it is.
+        var ghost = fx.Transform.Children[0].Position;
+        var head = fx.Transform.Position;
+        Assert.True(ghost.X < head.X && ghost.X > 0, $"tail at {ghost} behind head {head}");
+
+        host.RunFor(2, Frame);
+        Assert.True(fx.ActiveSelf, "the trail returned itself");
+        Assert.Equal(target, fx.Transform.Position);
+        Assert.Equal(target, fx.Transform.Children[0].Position);
+        pool.Despawn(fx);
+        Assert.Equal(1, pool.InactiveCount("TrailAddMove"));
+    }
+
+    private static void CollectColorables(GameObject obj, List<IColorable> into)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is IColorable colorable)
+            {
+                into.Add(colorable);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            CollectColorables(child.GameObject, into);
+        }
+    }
+}
