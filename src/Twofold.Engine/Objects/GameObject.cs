@@ -95,8 +95,14 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Depth-first from this object; destroyed objects count as gone and are passed over.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
+        if (IsDestroyed)
+        {
+            return null;
+        }
+
         if (includeInactive || ActiveInHierarchy)
         {
             var own = GetComponent<T>();
@@ -106,9 +112,10 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;

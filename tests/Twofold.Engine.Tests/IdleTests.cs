@@ -1,0 +1,60 @@
+using Twofold.Engine.Animation;
+using Twofold.Engine.Tests.TestKit;
+using Twofold.Engine.Timing;
+
+namespace Twofold.Engine.Tests;
+
+public class IdleTests
+{
+    [Fact]
+    public void Timed_wait_alone_lets_the_host_sleep_until_it_is_due()
+    {
+        var rig = Rig.Create();
+        var owner = rig.Add<Hook>();
+        var woke = false;
+        owner.StartRoutine(Body());
+        rig.Frames(1, 0.5);
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.Equal(1.5, rig.Host.SecondsToNextWake, 6);
+
+        rig.Host.Time.TimeScale = 0.5f;
+        Assert.Equal(3.0, rig.Host.SecondsToNextWake, 6);
+
+        rig.Frames(1, 3.0);
+        Assert.True(woke);
+        Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
+
+        IEnumerator<object?> Body()
+        {
+            yield return Wait.Seconds(2);
+            woke = true;
+        }
+    }
+
+    [Fact]
+    public void Moving_things_and_pending_input_keep_frames_coming()
+    {
+        var rig = Rig.Create();
+        rig.Frames(1);
+        Assert.False(rig.Host.NeedsFrame);
+
+        var tween = rig.Host.Tweens.Float(rig, 0, 1, 0.5f, _ => { });
+        Assert.True(rig.Host.NeedsFrame);
+        rig.Host.RunFor(0.6);
+        Assert.True(tween.IsDone);
+        Assert.False(rig.Host.NeedsFrame);
+
+        var animator = rig.Add<Animator>();
+        animator.AddState(AnimationClip.Punch("Merge", 0.2f, 0.2f));
+        rig.Frames(1);
+        animator.Play("Merge");
+        rig.Frames(1);
+        Assert.True(rig.Host.NeedsFrame);
+        rig.Host.RunFor(0.3);
+        Assert.False(animator.IsPlaying);
+        Assert.False(rig.Host.NeedsFrame);
+
+        rig.Host.Pointer.Press(1, 1);
+        Assert.True(rig.Host.NeedsFrame);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Twofold.Engine.Input;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.Tests.TestKit;
+using Twofold.Engine.UI;
+
+namespace Twofold.Engine.Tests;
+
+public class InputTests
+{
+    // 540 x 960 window, camera half-height 5: 96 pixels per unit, world origin at the window centre.
+    private static Rig WithCamera()
+    {
+        var rig = Rig.Create();
+        rig.Add<Camera>("camera").OrthographicSize = 5;
+        return rig;
+    }
+
+    private static GameObject Pressable(Rig rig, string tag, List<string> log, Vector3 at, int order = 0)
+    {
+        var go = new GameObject(tag);
+        go.Transform.Position = at;
+        go.AddComponent<HitArea>().Size = new Vector2(1, 1);
+        go.AddComponent(new SpriteRenderer { SortingOrder = order });
+        go.AddComponent(new Probe { Log = log, Tag = tag });
+        rig.Scene.Add(go);
+        return go;
+    }
+
+    private static Canvas AddCanvas(Rig rig)
+    {
+        var go = rig.Scene.Create("canvas");
+        return go.AddComponent<Canvas>();
+    }
+
+    private static T AddUI<T>(Transform parent, Vector2 centre, Vector2 size) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = centre;
+        rt.SizeDelta = size;
+        var c = go.AddComponent<T>();
+        go.Transform.SetParent(parent);
+        return c;
+    }
+
+    [Fact]
+    public void Press_reaches_the_topmost_hit_area_before_update_of_the_same_frame()
+    {
+        var rig = WithCamera();
+        var log = new List<string>();
+        Pressable(rig, "low", log, new Vector3(0, 0, 0), order: 5);
+        Pressable(rig, "high", log, new Vector3(0.4f, 0, 0), order: 6);
+        Pressable(rig, "later", log, new Vector3(-0.4f, 0, 0), order: 5);
+        rig.Frames(1);
+        log.Clear();
+
+        rig.Host.Pointer.Press(270 + 10, 480); // world (0.1, 0): inside all three
+        rig.Frames(1);
+        Assert.Equal(["high:Press", "low:Update", "high:Update", "later:Update"], log.Where(e => !e.EndsWith("LateUpdate", StringComparison.Ordinal)));
+        Assert.False(rig.Host.Presses.LastPressHitUI);
+
+        rig.Host.Pointer.Release(280, 480);
+        rig.Frames(1);
+        log.Clear();
+        rig.Host.Pointer.Press(270 - 40, 480); // world (-0.42, 0): "low" and "later", same order: later in the tree wins
+        rig.Frames(1);
+        Assert.Equal("later:Press", log[0]);
+    }
+
+    [Fact]
+    public void UI_takes_the_press_and_the_world_behind_hears_nothing()
+    {
+        var rig = WithCamera();
+        var log = new List<string>();
+        Pressable(rig, "cell", log, Vector3.Zero);
+        var canvas = AddCanvas(rig);
+        var panel = AddUI<UIImage>(canvas.Transform, new Vector2(540, 960), new Vector2(400, 400));
+        panel.RaycastTarget = true;
+        rig.Frames(1);
+        log.Clear();
+
+        rig.Host.Pointer.Press(270, 480);
+        rig.Frames(1);
+        Assert.True(rig.Host.Presses.LastPressHitUI);
+        Assert.DoesNotContain("cell:Press", log);
+
+        // A group that does not block raycasts lets the press through.
+        panel.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        rig.Host.Pointer.Release(270, 480);
+        rig.Host.Pointer.Press(270, 480);
+        rig.Frames(2);
+        Assert.False(rig.Host.Presses.LastPressHitUI);
+        Assert.Contains("cell:Press", log);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]   // release inside
+    [InlineData(true, false, 0)]  // dragged off before release
+    [InlineData(false, true, 0)]  // not interactable
+    public void Button_clicks_on_release_inside_while_interactable(bool interactable, bool releaseInside, int clicks)
+    {
+        var rig = WithCamera();
+        var canvas = AddCanvas(rig);
+
+        // 540 x 960 window: canvas scale 0.5, so the button spans window pixels 200..300 x 435..485.
+        var button = AddUI<UIButton>(canvas.Transform, new Vector2(500, 1000), new Vector2(200, 100));
+        button.Interactable = interactable;
+        var count = 0;
+        button.Clicked += () => count++;
+        rig.Frames(1);
+
+        rig.Host.Pointer.Press(250, 460);
+        rig.Frames(1);
+        Assert.Equal(interactable, button.IsPressed);
+        Assert.Equal(0, count);
+        rig.Host.Pointer.Move(releaseInside ? 290 : 350, 460);
+        rig.Host.Pointer.Release(releaseInside ? 290 : 350, 460);
+        rig.Frames(1);
+        Assert.Equal(clicks, count);
+        Assert.False(button.IsPressed);
+        Assert.True(rig.Host.Presses.LastPressHitUI);
+    }
+
+    [Fact]
+    public void Group_that_is_not_interactable_disables_controls_below_it()
+    {
+        var rig = WithCamera();
+        var canvas = AddCanvas(rig);
+        var toggle = AddUI<UIToggle>(canvas.Transform, new Vector2(500, 1000), new Vector2(200, 100));
+        var changes = new List<bool>();
+        toggle.ValueChanged += changes.Add;
+
+        rig.Host.Pointer.Press(250, 460);
+        rig.Host.Pointer.Release(250, 460);
+        rig.Frames(1);
+        Assert.True(toggle.IsOn);
+
+        canvas.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        rig.Host.Pointer.Press(250, 460);
+        rig.Host.Pointer.Release(250, 460);
+        rig.Frames(2);
+        Assert.True(toggle.IsOn);
+        Assert.Equal([true], changes);
+    }
+
+    [Fact]
+    public void Slider_follows_the_drag_across_its_rect()
+    {
+        var rig = WithCamera();
+        var canvas = AddCanvas(rig);
+        var slider = AddUI<UISlider>(canvas.Transform, new Vector2(540, 960), new Vector2(400, 60)); // pixels 170..370
+        var fill = AddUI<UIImage>(slider.Transform, new Vector2(0, 0), new Vector2(10, 10));
+        slider.FillImage = fill;
+        var values = new List<float>();
+        slider.ValueChanged += values.Add;
+
+        rig.Host.Pointer.Press(220, 480);
+        rig.Frames(1);
+        rig.Host.Pointer.Move(320, 480);
+        rig.Frames(1);
+        rig.Host.Pointer.Move(500, 480);
+        rig.Host.Pointer.Release(500, 480);
+        rig.Frames(1);
+        Assert.Equal([0.25f, 0.75f, 1f], values);
+        Assert.Equal(1f, fill.FillAmount);
+    }
+}
