@@ -66,6 +66,8 @@ public static class BoardValidation
     public static bool KeepBoardIfFits(BoardSaved record, int width, int height, ILogger log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(record);
+        record.slotsData ??= [];
         if (Fits(record, width, height, out var reason))
         {
             return true;
