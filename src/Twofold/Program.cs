@@ -1,6 +1,14 @@
+using System.CommandLine;
+
 namespace Twofold;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
+        CommonOptions.AddTo(root);
+        WindowCommand.Configure(root);
+        return root.Parse(args).Invoke();
+    }
 }

@@ -1,0 +1,114 @@
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Twofold.Engine.Audio;
+
+namespace Twofold.Engine.Raylib.Audio;
+
+/// <summary>
+/// Sound effects through raylib's mixer. Opened after the first frame so start-up is not held up;
+/// without a device everything is silent and one line says so.
+/// </summary>
+internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
+{
+    /// <summary>Copies of a clip that may sound at once, so quick repeats overlap instead of restarting.</summary>
+    private const int Voices = 4;
+
+    private readonly ILogger log;
+    private readonly Dictionary<int, (Sound[] Voices, int Next)> sounds = [];
+    private bool opened;
+    private bool available;
+
+    public RaylibAudio(ILogger log) => this.log = log;
+
+    public float MusicVolume { get; private set; } = 1f;
+
+    public void Open()
+    {
+        if (opened)
+        {
+            return;
+        }
+
+        opened = true;
+        Raylib_cs.Raylib.InitAudioDevice();
+        available = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (!available)
+        {
+            log.LogWarning("no audio device: the game runs silent");
+        }
+    }
+
+    public void Play(SoundClip clip, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        Open();
+        if (!available || clip.Samples.Length == 0)
+        {
+            return;
+        }
+
+        if (!sounds.TryGetValue(clip.Id, out var entry))
+        {
+            entry = (Load(clip), 0);
+        }
+
+        var voice = entry.Voices[entry.Next];
+        sounds[clip.Id] = (entry.Voices, (entry.Next + 1) % Voices);
+        Raylib_cs.Raylib.SetSoundVolume(voice, volume);
+        Raylib_cs.Raylib.PlaySound(voice);
+    }
+
+    /// <summary>No music plays yet; the level is kept for when it does.</summary>
+    public void SetMusicVolume(float volume) => MusicVolume = volume;
+
+    private static Sound[] Load(SoundClip clip)
+    {
+        var pcm = new short[clip.Samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        Sound main;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            main = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        }
+
+        var voices = new Sound[Voices];
+        voices[0] = main;
+        for (var i = 1; i < Voices; i++)
+        {
+            voices[i] = Raylib_cs.Raylib.LoadSoundAlias(main);
+        }
+
+        return voices;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (voices, _) in sounds.Values)
+        {
+            for (var i = Voices - 1; i >= 1; i--)
+            {
+                Raylib_cs.Raylib.UnloadSoundAlias(voices[i]);
+            }
+
+            Raylib_cs.Raylib.UnloadSound(voices[0]);
+        }
+
+        sounds.Clear();
+        if (available)
+        {
+            Raylib_cs.Raylib.CloseAudioDevice();
+        }
+    }
+}

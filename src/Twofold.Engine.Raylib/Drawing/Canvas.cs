@@ -1,0 +1,43 @@
+using Twofold.Engine.Rendering;
+
+namespace Twofold.Engine.Raylib.Drawing;
+
+/// <summary>A premultiplied float RGBA picture that shapes are painted over, back to front.</summary>
+internal sealed class Canvas
+{
+    private readonly float[] px;
+
+    public Canvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Paints <paramref name="colour"/> over the pixel with <paramref name="cover"/> of it covered.</summary>
+    public void Blend(int x, int y, Color colour, float cover)
+    {
+        var a = Math.Clamp(colour.A, 0f, 1f) * cover;
+        var i = ((y * Width) + x) * 4;
+        var keep = 1f - a;
+        px[i] = (colour.R * a) + (px[i] * keep);
+        px[i + 1] = (colour.G * a) + (px[i + 1] * keep);
+        px[i + 2] = (colour.B * a) + (px[i + 2] * keep);
+        px[i + 3] = a + (px[i + 3] * keep);
+    }
+
+    /// <summary>Premultiplied RGBA8, rows top to bottom.</summary>
+    public byte[] ToBytes()
+    {
+        var bytes = new byte[px.Length];
+        for (var i = 0; i < px.Length; i++)
+        {
+            bytes[i] = (byte)Math.Clamp((int)MathF.Round(px[i] * 255f), 0, 255);
+        }
+
+        return bytes;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using Twofold.Engine.Raylib.Text;
+using Twofold.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+
+namespace Twofold.Engine.Raylib.Drawing;
+
+/// <summary>Draws a <see cref="DrawList"/> in framebuffer pixels. Each command is drawn about its own centre so rotation is uniform.</summary>
+internal sealed class FrameDrawer
+{
+    private readonly SpriteCache sprites;
+    private readonly UiFont font;
+    private readonly RadialFill radial = new();
+    private bool premultiplied;
+
+    public FrameDrawer(SpriteCache sprites, UiFont font)
+    {
+        this.sprites = sprites;
+        this.font = font;
+    }
+
+    public void Draw(DrawList list)
+    {
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(list.Background));
+        foreach (ref readonly var cmd in list.AsSpan())
+        {
+            if (cmd.Width <= 0 && cmd.Height <= 0 && cmd.Kind != DrawKind.Text)
+            {
+                continue;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(cmd.X + (cmd.Width / 2), cmd.Y + (cmd.Height / 2), 0);
+            if (cmd.Rotation != 0)
+            {
+                Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            }
+
+            switch (cmd.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(in cmd);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(in cmd);
+                    break;
+                case DrawKind.Text:
+                    DrawText(in cmd);
+                    break;
+                default:
+                    break;
+            }
+
+            Rlgl.PopMatrix();
+        }
+
+        SetPremultiplied(false);
+    }
+
+    private void DrawSprite(in DrawCommand cmd)
+    {
+        if (cmd.Sprite is null)
+        {
+            return;
+        }
+
+        var tex = sprites.Get(cmd.Sprite);
+        SetPremultiplied(true);
+        var a = Math.Clamp(cmd.Color.A, 0f, 1f);
+        var tint = ToRaylib(new Rendering.Color(cmd.Color.R * a, cmd.Color.G * a, cmd.Color.B * a, a));
+        var amount = cmd.Fill == FillMethod.None ? 1f : Math.Clamp(cmd.FillAmount, 0f, 1f);
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        if (cmd.Fill == FillMethod.Radial && amount < 1f)
+        {
+            radial.Draw(tex.Id, cmd.Width, cmd.Height, amount, tint);
+            return;
+        }
+
+        var (src, dst) = Cut(cmd.Fill, amount, tex.Width, tex.Height, cmd.Width, cmd.Height);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawRect(in DrawCommand cmd)
+    {
+        SetPremultiplied(false);
+        var colour = ToRaylib(cmd.Color);
+        var amount = cmd.Fill == FillMethod.None ? 1f : Math.Clamp(cmd.FillAmount, 0f, 1f);
+        if (amount <= 0f || colour.A == 0)
+        {
+            return;
+        }
+
+        if (cmd.Fill == FillMethod.Radial && amount < 1f)
+        {
+            radial.Draw(Rlgl.GetTextureIdDefault(), cmd.Width, cmd.Height, amount, colour);
+            return;
+        }
+
+        var (_, dst) = Cut(cmd.Fill, amount, 1, 1, cmd.Width, cmd.Height);
+        var shortSide = Math.Min(dst.Width, dst.Height);
+        if (cmd.Radius > 0 && shortSide > 0)
+        {
+            var roundness = Math.Clamp(cmd.Radius * 2 / shortSide, 0f, 1f);
+            Raylib_cs.Raylib.DrawRectangleRounded(dst, roundness, 12, colour);
+        }
+        else
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(dst, colour);
+        }
+    }
+
+    /// <summary>Lines aligned inside the rectangle; the block of lines centred on its capitals. Too wide a text shrinks to fit.</summary>
+    private void DrawText(in DrawCommand cmd)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0)
+        {
+            return;
+        }
+
+        SetPremultiplied(false);
+        var text = cmd.Text.AsSpan();
+        var size = cmd.FontSize;
+        var widest = 0f;
+        var lines = 0;
+        foreach (var line in text.EnumerateLines())
+        {
+            widest = Math.Max(widest, font.Measure(line, size));
+            lines++;
+        }
+
+        if (cmd.Width > 0 && widest > cmd.Width)
+        {
+            size *= cmd.Width / widest;
+        }
+
+        var step = size * (1 + font.LineGap);
+        var y = -((lines - 1) * step / 2) - font.CapMiddle(size);
+        var colour = ToRaylib(cmd.Color);
+        foreach (var line in text.EnumerateLines())
+        {
+            var w = font.Measure(line, size);
+            var x = cmd.Align switch
+            {
+                TextAlign.Left => -cmd.Width / 2,
+                TextAlign.Right => (cmd.Width / 2) - w,
+                _ => -w / 2,
+            };
+            font.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, colour);
+            y += step;
+        }
+    }
+
+    /// <summary>The source and destination of a picture cut by a horizontal (from the left) or vertical (from the bottom) fill.</summary>
+    private static (Rectangle Src, Rectangle Dst) Cut(FillMethod fill, float amount, float texW, float texH, float w, float h)
+    {
+        var src = new Rectangle(0, 0, texW, texH);
+        var dst = new Rectangle(-w / 2, -h / 2, w, h);
+        if (amount >= 1f)
+        {
+            return (src, dst);
+        }
+
+        if (fill == FillMethod.Horizontal)
+        {
+            src.Width *= amount;
+            dst.Width *= amount;
+        }
+        else if (fill == FillMethod.Vertical)
+        {
+            src.Y = texH * (1 - amount);
+            src.Height *= amount;
+            dst.Y += h * (1 - amount);
+            dst.Height *= amount;
+        }
+
+        return (src, dst);
+    }
+
+    private void SetPremultiplied(bool on)
+    {
+        if (on == premultiplied)
+        {
+            return;
+        }
+
+        premultiplied = on;
+        if (on)
+        {
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndBlendMode();
+        }
+    }
+
+    public static RColor ToRaylib(Rendering.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Twofold.Engine.Hosting;
+using Key = Twofold.Engine.Input.Key;
+
+namespace Twofold.Engine.Raylib.Input;
+
+/// <summary>
+/// Reads raylib's input state after every event poll (the explicit ones while idle and the one inside
+/// each frame's buffer swap) and queues the edges into the host, so no press or release is lost
+/// between frames.
+/// </summary>
+internal sealed class InputPump
+{
+    private static readonly (KeyboardKey From, Key To)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.R, Key.R), (KeyboardKey.M, Key.M), (KeyboardKey.H, Key.H),
+    ];
+
+    private GameHost? host;
+    private bool buttonDown;
+    private Vector2 lastPosition;
+    private bool focused = true;
+    private bool minimized;
+
+    /// <summary>Set by SIGINT/SIGTERM from another thread.</summary>
+    public volatile bool QuitSignalled;
+
+    /// <summary>Something arrived since the last <see cref="TakeWake"/> that needs a frame.</summary>
+    private bool wake;
+
+    public void Attach(GameHost target) => host = target;
+
+    /// <summary>Framebuffer pixels per window unit, so pointer and drawing share one space.</summary>
+    public Vector2 PixelScale { get; set; } = Vector2.One;
+
+    public bool TakeWake()
+    {
+        var w = wake;
+        wake = false;
+        return w;
+    }
+
+    /// <summary>Reads everything raylib learned in its last event poll.</summary>
+    public void Record()
+    {
+        if (host is null)
+        {
+            return;
+        }
+
+        RecordPointer(host);
+        RecordKeys(host);
+        RecordWindow(host);
+    }
+
+    private void RecordPointer(GameHost h)
+    {
+        var pos = Raylib_cs.Raylib.GetMousePosition() * PixelScale;
+        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            buttonDown = true;
+            h.Pointer.Press(pos.X, pos.Y);
+            wake = true;
+        }
+        else if (buttonDown && pos != lastPosition)
+        {
+            // Hovering moves nothing in the game; only drags are worth a frame.
+            h.Pointer.Move(pos.X, pos.Y);
+            wake = true;
+        }
+
+        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            buttonDown = false;
+            h.Pointer.Release(pos.X, pos.Y);
+            wake = true;
+        }
+
+        lastPosition = pos;
+    }
+
+    private void RecordKeys(GameHost h)
+    {
+        foreach (var (from, to) in KeyMap)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(from))
+            {
+                h.Keys.Press(to);
+                wake = true;
+                if (from == KeyboardKey.F11)
+                {
+                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                }
+            }
+            else if (Raylib_cs.Raylib.IsKeyReleased(from))
+            {
+                h.Keys.Release(to);
+                wake = true;
+            }
+        }
+    }
+
+    private void RecordWindow(GameHost h)
+    {
+        var nowMinimized = Raylib_cs.Raylib.IsWindowMinimized();
+        var nowFocused = Raylib_cs.Raylib.IsWindowFocused() && !nowMinimized;
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            h.NotifyPause(nowMinimized);
+            wake = true;
+        }
+
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            h.NotifyFocus(nowFocused);
+            wake = true;
+        }
+
+        if (Raylib_cs.Raylib.IsWindowResized())
+        {
+            wake = true;
+        }
+
+        if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled)
+        {
+            h.RequestQuit();
+            wake = true;
+        }
+    }
+}

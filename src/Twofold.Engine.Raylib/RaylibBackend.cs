@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Twofold.Engine.Audio;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Raylib.Audio;
+using Twofold.Engine.Raylib.Drawing;
+using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Text;
+using Twofold.Engine.Rendering;
+
+namespace Twofold.Engine.Raylib;
+
+/// <summary>
+/// The game's window: draws the host's draw list, feeds it pointer, keys, focus and close requests,
+/// plays its sounds, and sleeps when nothing moves. Everything is in framebuffer pixels, so a
+/// high-DPI screen gets sharp pictures and the pointer lands where it is drawn.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
+{
+    private readonly RaylibWindowOptions options;
+    private readonly ILogger log;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly InputPump input = new();
+    private readonly FramePacer pacer;
+    private readonly byte[] fontFile;
+    private readonly Dictionary<int, GlyphSet> glyphSets = [];
+    private readonly UiFont font;
+    private readonly SpriteCache sprites;
+    private readonly FrameDrawer drawer;
+    private readonly RaylibAudio audio;
+    private readonly QuitSignals signals;
+    private DrawList? lastFrame;
+    private bool firstFrameLogged;
+    private bool disposed;
+
+    public RaylibBackend(ILoggerFactory logging, RaylibWindowOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(logging);
+        this.options = options ?? new RaylibWindowOptions();
+        log = logging.CreateLogger<RaylibBackend>();
+        audio = new RaylibAudio(log);
+        pacer = new FramePacer(1.0 / Math.Max(1, this.options.FrameRate));
+        OpenWindow();
+        fontFile = FontFile.Read();
+        font = new UiFont(fontFile, FontFile.Codepoints());
+        sprites = new SpriteCache(new SpriteRasterizer(GlyphsAt));
+        drawer = new FrameDrawer(sprites, font);
+        signals = new QuitSignals(() => input.QuitSignalled = true);
+    }
+
+    public int Width => Raylib_cs.Raylib.GetRenderWidth();
+    public int Height => Raylib_cs.Raylib.GetRenderHeight();
+    public double Now => clock.Elapsed.TotalSeconds;
+    public IAudioDevice Audio => this;
+
+    public void PollEvents(GameHost host)
+    {
+        input.Attach(host);
+        Raylib_cs.Raylib.PollInputEvents();
+        UpdatePixelScale();
+        input.Record();
+    }
+
+    public void Render(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        Raylib_cs.Raylib.BeginDrawing();
+        Rlgl.LoadIdentity();
+        drawer.Draw(drawList);
+        Raylib_cs.Raylib.EndDrawing();
+
+        // The buffer swap polled events too: take them now or their edges are gone by the next poll.
+        input.Record();
+        lastFrame = drawList;
+        if (!firstFrameLogged)
+        {
+            firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            log.LogInformation("first frame drawn {Milliseconds:0} ms after start ({Width}x{Height} px)", sinceStart.TotalMilliseconds, Width, Height);
+            audio.Open();
+        }
+
+        pacer.AfterFrame(clock);
+    }
+
+    public void WaitForEvents(double maxSeconds)
+    {
+        var end = Now + (double.IsNaN(maxSeconds) ? 0 : Math.Max(0, maxSeconds));
+        while (true)
+        {
+            var left = end - Now;
+            if (left <= 0)
+            {
+                break;
+            }
+
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, options.IdlePollSeconds)));
+            Raylib_cs.Raylib.PollInputEvents();
+            UpdatePixelScale();
+            input.Record();
+            if (input.TakeWake())
+            {
+                break;
+            }
+        }
+
+        pacer.Reset();
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (lastFrame is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            // The front buffer cannot be read back reliably: draw the last frame again into the back one.
+            Rlgl.LoadIdentity();
+            drawer.Draw(lastFrame);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            var ok = Raylib_cs.Raylib.ExportImage(image, path);
+            Raylib_cs.Raylib.UnloadImage(image);
+            if (!ok)
+            {
+                log.LogError("could not write the screenshot {Path}", path);
+            }
+
+            return ok;
+        }
+        catch (IOException e)
+        {
+            log.LogError(e, "could not write the screenshot {Path}", path);
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log.LogError(e, "could not write the screenshot {Path}", path);
+            return false;
+        }
+    }
+
+    public void Play(SoundClip clip, float volume) => audio.Play(clip, volume);
+
+    public void SetMusicVolume(float volume) => audio.SetMusicVolume(volume);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        signals.Dispose();
+        audio.Dispose();
+        sprites.Dispose();
+        font.Dispose();
+        foreach (var set in glyphSets.Values)
+        {
+            set.Dispose();
+        }
+
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private void OpenWindow()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (is there a display?)");
+        }
+
+        Raylib_cs.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
+
+        // 2D only: which way a triangle winds must not hide it.
+        Rlgl.DisableBackfaceCulling();
+        UpdatePixelScale();
+    }
+
+    /// <summary>A portrait window taller than the screen would hide the bottom of the board.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var room = Raylib_cs.Raylib.GetMonitorHeight(monitor) - 64;
+        if (room >= options.MinHeight && room < options.Height)
+        {
+            Raylib_cs.Raylib.SetWindowSize(options.Width * room / options.Height, room);
+        }
+    }
+
+    private void UpdatePixelScale()
+    {
+        var sw = Raylib_cs.Raylib.GetScreenWidth();
+        var sh = Raylib_cs.Raylib.GetScreenHeight();
+        input.PixelScale = sw > 0 && sh > 0 ? new Vector2((float)Width / sw, (float)Height / sh) : Vector2.One;
+    }
+
+    private GlyphSet GlyphsAt(int size)
+    {
+        if (!glyphSets.TryGetValue(size, out var set))
+        {
+            set = new GlyphSet(fontFile, size, FontFile.Codepoints());
+            glyphSets[size] = set;
+        }
+
+        return set;
+    }
+}

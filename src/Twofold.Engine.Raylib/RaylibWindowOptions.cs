@@ -1,0 +1,17 @@
+namespace Twofold.Engine.Raylib;
+
+/// <summary>How the window opens. Sizes are in window units (pixels on a normal screen).</summary>
+public sealed class RaylibWindowOptions
+{
+    public string Title { get; init; } = "Twofold";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int MinWidth { get; init; } = 360;
+    public int MinHeight { get; init; } = 640;
+
+    /// <summary>Frames per second while anything moves.</summary>
+    public int FrameRate { get; init; } = 60;
+
+    /// <summary>How often input is looked at while idle: short enough to feel instant, long enough to cost nothing.</summary>
+    public double IdlePollSeconds { get; init; } = 0.02;
+}

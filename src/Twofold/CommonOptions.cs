@@ -1,0 +1,34 @@
+using System.CommandLine;
+
+namespace Twofold;
+
+/// <summary>Options every way of running the game shares; recursive, so subcommands see them too.</summary>
+internal static class CommonOptions
+{
+    public static readonly Option<DirectoryInfo?> DataDir = new("--data-dir")
+    {
+        Description = "Folder for the save file, logs, analytics and preferences (default: the user's data folder)",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+
+    public static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seeds all game randomness, for a reproducible game",
+        HelpName = "N",
+        Recursive = true,
+    };
+
+    public static void AddTo(Command command)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        command.Options.Add(DataDir);
+        command.Options.Add(Seed);
+    }
+
+    public static string DataFolder(ParseResult result) =>
+        result.GetValue(DataDir)?.FullName ?? Twofold.DataFolder.Default();
+
+    public static Random Random(ParseResult result) =>
+        result.GetValue(Seed) is int seed ? new Random(seed) : new Random();
+}

@@ -1,0 +1,104 @@
+using System.CommandLine;
+using Microsoft.Extensions.Logging;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Raylib;
+using Twofold.Game;
+
+namespace Twofold;
+
+/// <summary>Plays in a window; with --screenshot, runs a set number of frames, saves a picture and quits as a player would.</summary>
+internal static class WindowCommand
+{
+    private static readonly Option<FileInfo?> Screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window after --frames frames, then quit",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<int> Frames = new("--frames")
+    {
+        Description = "Frames to run before the screenshot (or before quitting)",
+        HelpName = "N",
+        DefaultValueFactory = _ => 30,
+    };
+
+    public static void Configure(RootCommand root)
+    {
+        Frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1)
+            {
+                r.AddError("--frames must be 1 or more");
+            }
+        });
+        root.Options.Add(Screenshot);
+        root.Options.Add(Frames);
+        root.SetAction(Run);
+    }
+
+    private static int Run(ParseResult result)
+    {
+        var dataFolder = CommonOptions.DataFolder(result);
+        Directory.CreateDirectory(dataFolder);
+        using var logging = GameLogging.Create(dataFolder);
+        var log = logging.CreateLogger("Twofold");
+        var screenshot = result.GetValue(Screenshot);
+        var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
+        try
+        {
+            using var backend = new RaylibBackend(logging);
+            var host = new GameHost(backend, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
+            TwofoldGame.Install(host, dataFolder);
+            if (!host.Scenes.IsRegistered(TwofoldGame.FirstScene))
+            {
+                log.LogWarning("the game registered no scene named {Scene}: showing an empty one", TwofoldGame.FirstScene);
+                host.Scenes.Register(TwofoldGame.FirstScene, _ => { });
+            }
+
+            host.Scenes.Load(TwofoldGame.FirstScene);
+            log.LogInformation("data folder {Folder}", dataFolder);
+            if (screenshot is null && frames is null)
+            {
+                host.Run();
+                return 0;
+            }
+
+            return RunFrames(host, backend, log, frames ?? 30, screenshot?.FullName);
+        }
+        catch (WindowUnavailableException e)
+        {
+            log.LogCritical("{Message}", e.Message);
+            return 2;
+        }
+    }
+
+    /// <summary>Frames back to back (no idling), the picture, then the same quit as the close button.</summary>
+    private static int RunFrames(GameHost host, RaylibBackend backend, ILogger log, int frames, string? screenshot)
+    {
+        var last = backend.Now;
+        while (host.Time.FrameCount < frames && !host.HasQuit)
+        {
+            var now = backend.Now;
+            host.Step(now - last);
+            last = now;
+        }
+
+        var ok = true;
+        if (screenshot is not null && !host.HasQuit)
+        {
+            ok = backend.SaveScreenshot(screenshot);
+            if (ok)
+            {
+                log.LogInformation("screenshot written to {Path}", screenshot);
+            }
+        }
+
+        host.RequestQuit();
+        if (!host.HasQuit)
+        {
+            host.Run();
+        }
+
+        return ok ? 0 : 1;
+    }
+}
