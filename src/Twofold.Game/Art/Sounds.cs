@@ -25,7 +25,7 @@ public static class Sounds
     private static SoundClip MakeSwap()
     {
         var b = Synth.Buffer(0.11f);
-        Synth.AddWhoosh(b, 0, 0.11f, 700, 3200, 1f);
+        Synth.AddWhoosh(b, 0, 0.11f, 500, 2600, 1f);
         Synth.AddTone(b, 0, 0.05f, 1500, 900, 0.18f, 0.002f, 0.012f);
         return new SoundClip("swap", Synth.SampleRate, Synth.Finish(b, 0.5f));
     }

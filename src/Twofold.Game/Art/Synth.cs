@@ -5,6 +5,9 @@ internal static class Synth
 {
     public const int SampleRate = 44100;
 
+    // Every tone fades out over its last few milliseconds so a cut-off partial never clicks mid-clip.
+    private const float ToneRelease = 0.008f;
+
     public static float[] Buffer(float seconds) => new float[(int)MathF.Round(seconds * SampleRate)];
 
     /// <summary>Adds a sine whose pitch glides exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>, shaped by an attack and an exponential decay.</summary>
@@ -18,19 +21,20 @@ internal static class Synth
             var t = (float)i / SampleRate;
             var hz = fromHz * MathF.Pow(toHz / fromHz, t / length);
             phase += 2 * Math.PI * hz / SampleRate;
-            var env = MathF.Min(1f, t / attack) * MathF.Exp(-t / decay);
+            var tail = MathF.Min(1f, (length - t) / ToneRelease);
+            var env = MathF.Min(1f, t / attack) * MathF.Exp(-t / decay) * tail * tail;
             var v = MathF.Sin((float)phase) + (harmonic * MathF.Sin((float)(3 * phase)));
             buffer[first + i] += gain * env * v;
         }
     }
 
-    /// <summary>Adds noise through a resonant band-pass whose centre sweeps up then down, for a whoosh.</summary>
+    /// <summary>Adds noise through a low-pass whose cutoff sweeps up then down, for a soft whoosh.</summary>
     public static void AddWhoosh(float[] buffer, float start, float length, float lowHz, float highHz, float gain)
     {
         var first = (int)(start * SampleRate);
         var count = Math.Min((int)(length * SampleRate), buffer.Length - first);
         var seed = 0x9E3779B9u;
-        float low = 0, band = 0;
+        float low = 0, band = 0, smooth = 0;
         for (var i = 0; i < count; i++)
         {
             var u = (float)i / count;
@@ -43,12 +47,13 @@ internal static class Synth
             seed ^= seed << 5;
             var noise = ((seed & 0xFFFFFF) / (float)0x800000) - 1f;
 
-            // State-variable filter, resonance kept low so it hisses rather than whistles.
+            // State-variable filter, heavily damped so it breathes rather than whistles.
             low += f * band;
-            var high = noise - low - (0.9f * band);
+            var high = noise - low - (1.3f * band);
             band += f * high;
+            smooth += 0.35f * (low - smooth);
             var env = MathF.Sin(MathF.PI * MathF.Pow(u, 0.7f));
-            buffer[first + i] += gain * env * band;
+            buffer[first + i] += gain * env * smooth;
         }
     }
 
