@@ -1,3 +1,25 @@
 using BenchmarkDotNet.Running;
+using Twofold.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--alloc-check")
+{
+    // Quick look without a full benchmark run: bytes allocated per steady frame.
+    var host = FrameBenchmark.BuildBusyScene();
+    for (var i = 0; i < 300; i++)
+    {
+        host.Step(1.0 / 60);
+    }
+
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    const int frames = 10_000;
+    for (var i = 0; i < frames; i++)
+    {
+        host.Step(1.0 / 60);
+    }
+
+    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"{bytes / (double)frames:0.##} bytes per frame over {frames} frames, {host.DrawList.Count} draw commands");
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args);

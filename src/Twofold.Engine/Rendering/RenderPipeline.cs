@@ -16,6 +16,8 @@ public sealed class RenderPipeline : IUIVisitor
     private readonly List<WorldItem> world = [];
     private readonly List<CanvasItem> canvasItems = [];
     private readonly List<Canvas> canvases = [];
+    private WorldItem[] worldBuffer = new WorldItem[64];
+    private CanvasItem[] canvasBuffer = new CanvasItem[4];
     private DrawList? target;
     private Canvas? drawingCanvas;
     private int seq;
@@ -46,7 +48,7 @@ public sealed class RenderPipeline : IUIVisitor
         if (camera is not null)
         {
             list.Background = camera.Background;
-            CollectionsMarshal.AsSpan(world).Sort(default(WorldItemOrder));
+            StableSort.Sort(world, ref worldBuffer, default(WorldItemOrder));
             var ppu = camera.PixelsPerUnit;
             foreach (var item in CollectionsMarshal.AsSpan(world))
             {
@@ -61,7 +63,7 @@ public sealed class RenderPipeline : IUIVisitor
             }
         }
 
-        CollectionsMarshal.AsSpan(canvasItems).Sort(default(CanvasItemOrder));
+        StableSort.Sort(canvasItems, ref canvasBuffer, default(CanvasItemOrder));
         foreach (var item in CollectionsMarshal.AsSpan(canvasItems))
         {
             drawingCanvas = item.Canvas;
@@ -89,7 +91,7 @@ public sealed class RenderPipeline : IUIVisitor
             }
         }
 
-        CollectionsMarshal.AsSpan(canvasItems).Sort(default(CanvasItemOrder));
+        StableSort.Sort(canvasItems, ref canvasBuffer, default(CanvasItemOrder));
         foreach (var item in CollectionsMarshal.AsSpan(canvasItems))
         {
             into.Add(item.Canvas);
