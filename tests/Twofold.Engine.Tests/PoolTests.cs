@@ -1,7 +1,9 @@
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
+using Twofold.Engine.Rendering;
 using Twofold.Engine.Tests.TestKit;
+using Twofold.Engine.Tweening;
 
 namespace Twofold.Engine.Tests;
 
@@ -54,6 +56,28 @@ public class PoolTests
         var fx = pool.Spawn("Fx", new Vector3(1, 1, 0), parent.Transform);
         Assert.Same(parent.Transform, fx.Transform.Parent);
         Assert.Equal(new Vector3(1, 1, 0), fx.Transform.Position);
+    }
+
+    [Fact]
+    public void Despawn_stops_the_instance_tweens_so_the_next_spawn_starts_clean()
+    {
+        var (rig, pool, _) = Setup(prewarm: 0);
+        var fx = pool.Spawn("Fx", Vector3.Zero);
+        var child = new GameObject("glow");
+        var sprite = child.AddComponent<SpriteRenderer>();
+        child.Transform.SetParent(fx.Transform);
+        fx.Transform.MoveTo(new Vector3(0, 5, 0), 1f);
+        sprite.FadeTo(0f, 1f);
+        var other = rig.Scene.Create("other").Transform;
+        other.MoveTo(Vector3.One, 1f);
+        rig.Host.RunFor(0.25);
+
+        pool.Despawn(fx);
+        Assert.Equal(1, rig.Host.Tweens.Count);
+        var again = pool.Spawn("Fx", new Vector3(2, 0, 0));
+        rig.Host.RunFor(1);
+        Assert.Equal(new Vector3(2, 0, 0), again.Transform.Position);
+        Assert.Equal(Vector3.One, other.Position);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class ObjectPool : Component
         return obj;
     }
 
-    /// <summary>Deactivates an instance and keeps it for the next <see cref="Spawn"/>.</summary>
+    /// <summary>Deactivates an instance, stops its tweens and keeps it for the next <see cref="Spawn"/>.</summary>
     public void Despawn(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -74,6 +74,8 @@ public sealed class ObjectPool : Component
                 : $"'{obj.Name}' was not handed out by this pool");
         }
 
+        // A tween left running on a sleeping instance would fight the next spawn's own.
+        Host.Tweens.KillAllOn(obj);
         obj.SetActive(false);
         if (obj.IsDestroyed)
         {

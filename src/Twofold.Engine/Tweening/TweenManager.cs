@@ -1,3 +1,4 @@
+using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
 
 namespace Twofold.Engine.Tweening;
@@ -54,6 +55,25 @@ public sealed class TweenManager
         return killed;
     }
 
+    /// <summary>Kills every tween whose target is <paramref name="obj"/>, its transform or a component of it or of its children.</summary>
+    public int KillAllOn(GameObject obj, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var killed = 0;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = running[i];
+            if (!t.IsDone && IsWithin(t.Target, obj))
+            {
+                t.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
     public bool IsTweening(object target)
     {
         foreach (var t in running)
@@ -68,6 +88,26 @@ public sealed class TweenManager
     }
 
     internal void OnTweenDone() => live--;
+
+    private static bool IsWithin(object target, GameObject root)
+    {
+        var owner = target switch
+        {
+            GameObject g => g,
+            Transform tr => tr.GameObject,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        for (var t = owner?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Tweens made during the walk (in callbacks) take their first step next frame.</summary>
     internal void Tick()
