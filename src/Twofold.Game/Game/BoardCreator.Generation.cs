@@ -13,10 +13,12 @@ public sealed partial class BoardCreator
     {
         var record = Record;
         var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
-        if (!fresh && !BoardValidation.Fits(record, width, height, out var reason))
+        var reason = "";
+        var unusable = !fresh && !BoardValidation.Fits(record, width, height, out reason);
+        if (unusable)
         {
+            // Only the board is lost: score, moves and the rest of the game carry on.
             Host.Logging.CreateLogger<BoardCreator>().LogWarning("The stored board is unusable ({Reason}); starting a fresh board", reason);
-            fresh = true;
         }
 
         if (fresh)
@@ -24,7 +26,7 @@ public sealed partial class BoardCreator
             ResetData();
         }
 
-        var stored = fresh ? null : record.slotsData;
+        var stored = fresh || unusable ? null : record.slotsData;
         for (var c = 0; c < width; c++)
         {
             for (var r = 0; r < height; r++)

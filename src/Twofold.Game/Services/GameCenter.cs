@@ -160,6 +160,9 @@ public sealed class GameCenter : Component
     private void SetupGameData(DataProviderService service)
     {
         service.LoadSingleData<BoardSaved>(BoardSavedMapping);
+
+        // The stored form allows a null list; everyone downstream expects a board list, empty or not.
+        service.GetSingleData<BoardSaved>(BoardSavedKey)!.slotsData ??= [];
         recordLoaded = true;
     }
 

@@ -1,0 +1,89 @@
+using Twofold.Engine.Hosting;
+using Twofold.Game.Game;
+using Twofold.Game.Tests.Data;
+using Twofold.Game.Tests.Driver;
+
+namespace Twofold.Game.Tests.Services;
+
+/// <summary>Saving and restoring through the real game scene.</summary>
+public sealed class SaveWithBoardTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private static GameHost StartGame(string folder, int seed)
+    {
+        BoardCreator.isPauseGame = false;
+        var host = new GameHost(new HeadlessBackend(), new GameHostOptions { Random = new Random(seed) });
+        TwofoldGame.Install(host, folder, FixedTime.At2025());
+        host.Scenes.Load(TwofoldGame.FirstScene);
+        host.Step(GameDriver.Frame);
+        return host;
+    }
+
+    private static string[] Cells(BoardCreator board) =>
+        [.. board.slots.Cast<Slot>().Select(s => $"{s.pos} {s.point}{(s.isStar ? "*" : "")}")];
+
+    [Fact]
+    public void A_player_who_quits_mid_game_finds_the_same_game_at_the_next_start()
+    {
+        var first = StartGame(temp.Path, seed: 1);
+        var board = BoardCreator.Instance!;
+        board.slots[1, 1]!.SetStar(true);
+        var record = board.boardSaved!;
+        (record.score, record.diamond, record.turnRemain, record.starBoosterProgress) = (321, 9, 3, 4);
+        var cells = Cells(board);
+        first.RequestQuit();
+        first.Step(GameDriver.Frame);
+
+        StartGame(temp.Path, seed: 2);
+        var again = BoardCreator.Instance!;
+
+        Assert.Equal(cells, Cells(again));
+        Assert.Equal((321, 9, 3, 4), (again.boardSaved!.score, again.boardSaved.diamond, again.boardSaved.turnRemain, again.boardSaved.starBoosterProgress));
+    }
+
+    [Theory]
+    [InlineData("""{"slotsData":[null],"score":5}""", 5)]
+    [InlineData("""{"slotsData":[{"pos":{"x":9,"y":9},"point":3,"isStar":false,"isLock":false}],"score":5}""", 5)]
+    [InlineData("""{"slotsData":null,"score":5}""", 0)] // no board at all is a new game, as an empty one is
+    public void A_stored_board_that_does_not_fit_starts_fresh_and_keeps_the_rest(string stored, int score)
+    {
+        Directory.CreateDirectory(temp.DataGame);
+        File.WriteAllText(temp.SaveFile, stored);
+
+        StartGame(temp.Path, seed: 1);
+        var board = BoardCreator.Instance!;
+
+        Assert.All(board.slots.Cast<Slot>(), s => Assert.False(Slot.IsAbsent(s)));
+        Assert.Equal(score, board.boardSaved!.score);
+    }
+
+    [Fact]
+    public void Focus_lost_mid_turn_keeps_the_last_whole_board_on_disk()
+    {
+        using var game = GameDriver.Start(seed: 3, rows:
+        [
+            "4 8 16 32 64",
+            "8 16 32 64 4",
+            "16 32 64 4 8",
+            "32 64 4 8 16",
+            "64 4 8 16 32",
+            "2 2 8 2 4",
+        ]);
+        game.Host.NotifyFocus(false);
+        game.Host.Step(GameDriver.Frame);
+        game.Host.NotifyFocus(true);
+        var whole = File.ReadAllText(game.SaveFile);
+
+        game.Swipe((2, 0), HandState.SwipeRight);
+        game.RunUntil(() => game.Board.slots.Cast<Slot?>().Any(Slot.IsAbsent), 5, "a cell emptied by a merge");
+        game.Host.NotifyFocus(false);
+        game.Host.Step(GameDriver.Frame);
+
+        Assert.Equal(whole, File.ReadAllText(game.SaveFile));
+        game.RunUntilSettled();
+        Assert.NotEqual(whole, File.ReadAllText(game.SaveFile));
+    }
+}
