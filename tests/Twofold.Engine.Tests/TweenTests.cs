@@ -76,10 +76,14 @@ public class TweenTests
         var rig = Rig.Create();
         var value = -1f;
         var updates = 0;
-        rig.Host.Tweens.Float(rig, 5, 6, 0.5f, v => value = v).SetDelay(0.5f).OnUpdate(() => updates++);
-        rig.Host.RunFor(0.4, 0.1);
+        rig.Host.Tweens.Float(rig, 5, 6, 0.5f, v => value = v).SetDelay(0.3f).OnUpdate(() => updates++);
+        rig.Host.RunFor(0.2, 0.1);
         Assert.Equal(-1f, value);
         Assert.Equal(0, updates);
+
+        // 3 x 0.1 s lands a hair short of 0.3f: the first step after the delay must still be the start.
+        rig.Host.RunFor(0.1, 0.1);
+        Assert.Equal(5f, value);
         rig.Host.RunFor(0.7, 0.1);
         Assert.Equal(6f, value);
         Assert.Equal(6, updates); // elapsed 0, 0.1, 0.2, 0.3, 0.4 and the final 0.5

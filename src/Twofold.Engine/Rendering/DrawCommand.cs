@@ -8,7 +8,10 @@ public enum DrawKind : byte
     /// <summary>A solid rectangle, rounded by <see cref="DrawCommand.Radius"/>.</summary>
     Rect,
 
-    /// <summary><see cref="DrawCommand.Text"/> laid out in the rectangle.</summary>
+    /// <summary>
+    /// <see cref="DrawCommand.Text"/> at <see cref="DrawCommand.FontSize"/> pixels, aligned in the rectangle
+    /// and centred vertically; with zero width it is aligned about <see cref="DrawCommand.X"/>.
+    /// </summary>
     Text,
 }
 

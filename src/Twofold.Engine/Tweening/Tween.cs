@@ -125,6 +125,8 @@ public abstract class Tween : IWaitable
             return;
         }
 
+        elapsed = Math.Max(elapsed, 0);
+
         if (Duration <= 0 || (loops > 0 && elapsed >= ((double)Duration * loops) - TimeTolerance))
         {
             Finish();
