@@ -53,12 +53,12 @@ public static class EffectTemplates
     {
         var root = new GameObject(FloatTextName);
         var label = root.AddComponent<TextRenderer>();
-        label.FontSize = 0.44f;
+        label.FontSize = 0.5f;
         label.SortingOrder = SortingOrder + 6;
         var shadowObj = new GameObject("shadow");
         shadowObj.Transform.SetParent(root.Transform);
         var shadow = shadowObj.AddComponent<TextRenderer>();
-        shadow.FontSize = 0.44f;
+        shadow.FontSize = 0.5f;
         shadow.SortingOrder = SortingOrder + 5;
         var effect = root.AddComponent<FloatText>();
         effect.Pool = pool;

@@ -13,6 +13,9 @@ public sealed class FloatText : PooledEffect
 
     private static readonly Vector3 ShadowOffset = new(0.025f, -0.035f, 0f);
 
+    // Warmer than the white block digits, so a score never reads as a block value.
+    private static readonly Color ScoreInk = Color.FromHex("#fff1a8");
+
     private TextRenderer label = null!;
     private TextRenderer shadow = null!;
     private Vector3 origin;
@@ -52,7 +55,7 @@ public sealed class FloatText : PooledEffect
         Transform.LocalScale = new Vector3(pop, pop, 1f);
 
         var alpha = t < 0.45f ? 1f : 1f - Easing.Evaluate(Ease.InQuad, (t - 0.45f) / 0.55f);
-        label.Color = Palette.TextLight.WithAlpha(alpha);
+        label.Color = ScoreInk.WithAlpha(alpha);
         shadow.Color = Palette.GoldDeep.Shade(-0.45f).WithAlpha(0.8f * alpha);
         shadow.Transform.LocalPosition = ShadowOffset;
     }

@@ -11,7 +11,7 @@ public sealed class MagicExplosionFire : PooledEffect
     /// <summary>Embers flying out of each burst.</summary>
     public const int EmberCount = 10;
 
-    private const float Reach = 0.85f;
+    private const float Reach = 0.95f;
 
     private readonly Vector2[] directions = new Vector2[EmberCount];
     private readonly float[] speeds = new float[EmberCount];
@@ -48,7 +48,7 @@ public sealed class MagicExplosionFire : PooledEffect
         var flashT = MathF.Min(1f, t / 0.55f);
         var flashScale = 0.35f + (1.05f * Easing.Evaluate(Ease.OutCubic, flashT));
         flash.Transform.LocalScale = new Vector3(flashScale, flashScale, 1f);
-        flash.Color = Palette.Fire[0].WithAlpha(0.95f * (1f - flashT));
+        flash.Color = Palette.Fire[0].WithAlpha(0.8f * (1f - flashT));
 
         var ringScale = 0.3f + (1.5f * Easing.Evaluate(Ease.OutQuad, t));
         ring.Transform.LocalScale = new Vector3(ringScale, ringScale, 1f);
@@ -60,7 +60,7 @@ public sealed class MagicExplosionFire : PooledEffect
             var e = embers[i];
             var d = directions[i] * (travel * speeds[i]);
             e.Transform.LocalPosition = new Vector3(d.X, d.Y - (0.15f * t * t), 0f);
-            var size = (i % 3 == 0 ? 0.34f : 0.24f) * (1f - (0.6f * t));
+            var size = (i % 3 == 0 ? 0.42f : 0.28f) * (1f - (0.6f * t));
             e.Transform.LocalScale = new Vector3(size, size, 1f);
             var heat = Color.Lerp(Palette.Fire[1 + (i % 2)], Palette.Fire[3], t);
             e.Color = heat.WithAlpha(1f - Easing.Evaluate(Ease.InQuad, t));
