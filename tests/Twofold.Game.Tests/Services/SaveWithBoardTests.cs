@@ -1,5 +1,6 @@
 using Twofold.Engine.Hosting;
 using Twofold.Game.Game;
+using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 
@@ -85,5 +86,21 @@ public sealed class SaveWithBoardTests : IDisposable
         Assert.Equal(whole, File.ReadAllText(game.SaveFile));
         game.RunUntilSettled();
         Assert.NotEqual(whole, File.ReadAllText(game.SaveFile));
+    }
+
+    [Fact]
+    public void Reset_starts_a_new_game_in_the_record_and_writes_it_at_once()
+    {
+        StartGame(temp.Path, seed: 1);
+        var record = BoardCreator.Instance!.boardSaved!;
+        (record.score, record.diamond, record.highScore) = (50, 7, 80);
+
+        GameCenter.instance!.ResetData();
+
+        var stored = File.ReadAllText(temp.SaveFile);
+        Assert.Contains("\"slotsData\":[],", stored, StringComparison.Ordinal);
+        Assert.Contains("\"score\":0,", stored, StringComparison.Ordinal);
+        Assert.Contains("\"diamond\":7,", stored, StringComparison.Ordinal);
+        Assert.Contains("\"highScore\":80,", stored, StringComparison.Ordinal);
     }
 }
