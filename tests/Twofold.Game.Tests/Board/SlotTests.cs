@@ -1,0 +1,98 @@
+using Twofold.Game.Game;
+using Twofold.Game.Tests.Driver;
+using static Twofold.Game.Tests.Board.Boards;
+
+namespace Twofold.Game.Tests.Board;
+
+public sealed class SlotTests
+{
+    [Fact]
+    public void A_big_value_is_announced_once_per_record_the_first_time_a_block_shows_it()
+    {
+        using var game = GameDriver.Start(seed: 1, setup: r => r.highScore256 = true);
+        game.At(0, 0)!.SetPoint(128);
+        game.At(1, 0)!.SetPoint(128);
+        game.At(2, 0)!.SetPoint(256);
+        game.At(3, 0)!.SetPoint(2048);
+        var unlocks = game.Events().Where(e => e.Name == "vkt_unlock_point").Select(e => e.Params.Single()).ToList();
+        Assert.Equal([new("point", "128"), new("point", "2048")], unlocks);
+        Assert.True(game.Record.highScore128 && game.Record.highScore2048);
+    }
+
+    [Fact]
+    public void Gold_covers_the_face_without_touching_it_and_the_faces_wrap_after_8192()
+    {
+        using var game = GameDriver.Start(seed: 1);
+        var block = game.At(0, 0)!;
+        block.SetPoint(8);
+        var face = block.backgroundRender!.Sprite;
+        var ever = game.Record.highestUnlockedEver;
+
+        block.SetPoint(-1);
+        Assert.Equal((-1, true), (block.point, block.gold!.ActiveSelf));
+        Assert.Same(face, block.backgroundRender.Sprite);
+        Assert.Equal(ever, game.Record.highestUnlockedEver);
+
+        block.SetPoint(4);
+        Assert.False(block.gold.ActiveSelf);
+        block.SetPoint(16384);
+        Assert.Same(block.Backgroundsprites[0], block.backgroundRender.Sprite);
+        Assert.Equal(14, game.Record.highestUnlockedEver);
+        block.SetPoint(32768);
+        Assert.Same(block.Backgroundsprites[1], block.backgroundRender.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(25, 0)]
+    [InlineData(26, 1)]
+    [InlineData(45, 1)]
+    [InlineData(46, 2)]
+    [InlineData(80, 3)]
+    [InlineData(81, 4)]
+    [InlineData(95, 4)]
+    [InlineData(96, 5)]
+    [InlineData(100, 5)]
+    public void Rolls_map_to_exponents_above_the_minimum(int roll, int offset) =>
+        Assert.Equal(offset, BoardMath.RandomExponentOffset(roll));
+
+    [Fact]
+    public void Neighbours_stop_at_the_edges_and_a_removed_block_has_none()
+    {
+        using var game = GameDriver.Start(seed: 1, rows: Quiet);
+        var board = game.Board;
+        Assert.Null(board.GetLeft(game.At(0, 2)));
+        Assert.Null(board.GetTop(game.At(3, 5)));
+        Assert.Null(board.GetDown(game.At(3, 0)));
+        Assert.Null(board.GetRight(game.At(4, 3)));
+        Assert.Same(game.At(2, 3), board.GetTop(game.At(2, 2)));
+
+        var removed = game.At(2, 2)!;
+        removed.GameObject.Destroy();
+        Assert.Null(board.GetLeft(removed));
+        Assert.Null(board.GetTop(removed));
+        var group = new List<Slot?>();
+        board.FoundAround(group, null);
+        Assert.Equal([null], group);
+    }
+
+    [Fact]
+    public void A_group_is_walked_depth_first_left_right_top_down()
+    {
+        string[] rows = With("16 4 4 32 16", "8 4 4 4 2");
+        using var game = GameDriver.Start(seed: 1, rows: rows);
+        var group = new List<Slot?>();
+        game.Board.FoundAround(group, game.At(2, 0));
+        Assert.Equal([(2, 0), (1, 0), (1, 1), (2, 1), (3, 0)], group.Select(s => (s!.pos.x, s.pos.y)));
+    }
+
+    [Fact]
+    public void Raising_the_minimum_shifts_refills_up_from_its_value()
+    {
+        using var game = GameDriver.Start(seed: 8, rows: Quiet, setup: r => r.minPow = 3);
+        for (var i = 0; i < 200; i++)
+        {
+            Assert.InRange(game.Board.GetRandomPoint(3), 8, 256);
+        }
+    }
+}
