@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
+using Twofold.Game.Presentation.Effects;
 
 namespace Twofold.Game.Game;
 
@@ -73,10 +73,7 @@ public sealed partial class Slot
         else
         {
             var floatText = board.SpawnEffect("FloatText", here + FloatTextLift);
-            if (floatText?.GetComponentInChildren<TextRenderer>() is { } label)
-            {
-                label.Text = mergeScore.ToString(CultureInfo.InvariantCulture);
-            }
+            floatText?.GetComponent<FloatText>()?.SetText(mergeScore.ToString(CultureInfo.InvariantCulture));
 
             SetPoint(point * 2);
             var n = BoardMath.CountPw2(point);

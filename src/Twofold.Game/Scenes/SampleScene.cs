@@ -5,6 +5,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Presentation.Effects;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Scenes;
@@ -41,7 +42,7 @@ public static class SampleScene
         camera.Background = Palette.Background;
 
         var pool = scene.Create("EffectPool").AddComponent<ObjectPool>();
-        StandInEffects.Register(pool);
+        EffectTemplates.RegisterAll(pool);
 
         var container = scene.Create("Board").Transform;
         AddBackdrop(container);
