@@ -133,6 +133,7 @@ public sealed partial class BoardCreator
                 {
                     falling = CreateSlot(new CellPos(c, i));
                     falling.Transform.LocalPosition = target with { Y = distanceY * (i + 1) };
+                    FadeIn(falling);
                 }
 
                 falling.Transform.LocalMoveTo(target, 0.2f);
@@ -141,6 +142,16 @@ public sealed partial class BoardCreator
         }
 
         Track(StartRoutine(OnFinishMerge(delay)));
+    }
+
+    // A new block drops in from above the board; fading it in keeps it from popping up over the frame.
+    private static void FadeIn(Slot block)
+    {
+        if (block.backgroundRender is { } face)
+        {
+            face.Color = face.Color with { A = 0f };
+            face.FadeTo(1f, 0.2f);
+        }
     }
 
     private void Swipe(Func<Slot?, Slot?> neighbourOf)

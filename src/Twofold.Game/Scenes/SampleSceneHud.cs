@@ -57,7 +57,12 @@ internal static class SampleSceneHud
         var row = Rect(root, "Moves", TopCentre, new Vector2(0, MovesY), new Vector2(IconStep * 5f, IconSize));
         for (var i = 0; i < BoardCreator.MaxMoves; i++)
         {
-            var icon = Rect(row.Transform, $"Move {i}", new Vector2(0f, 0.5f), new Vector2((IconStep * i) + (IconStep / 2f), 0), new Vector2(IconSize, IconSize));
+            var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);
+
+            // A dim socket stays behind each icon so a spent move reads as an empty place.
+            var socket = Rect(row.Transform, $"Socket {i}", new Vector2(0f, 0.5f), at, new Vector2(IconSize * 0.82f, IconSize * 0.82f));
+            Image(socket, UiArt.MoveIcon, new Color(0.02f, 0.03f, 0.1f, 0.35f));
+            var icon = Rect(row.Transform, $"Move {i}", new Vector2(0f, 0.5f), at, new Vector2(IconSize, IconSize));
             board.spritesMoves.Add(Image(icon, UiArt.MoveIcon, board.normalMoveColor));
             var animator = icon.GameObject.AddComponent<Animator>();
             animator.AddState(new AnimationClip("Remove", 0.35f, false, SpendPose));
