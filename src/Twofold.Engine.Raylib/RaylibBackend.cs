@@ -25,7 +25,6 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     private readonly InputPump input = new();
     private readonly FramePacer pacer;
     private readonly byte[] fontFile;
-    private readonly Dictionary<int, GlyphSet> glyphSets = [];
     private readonly UiFont font;
     private readonly SpriteCache sprites;
     private readonly FrameDrawer drawer;
@@ -42,10 +41,14 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         log = logging.CreateLogger<RaylibBackend>();
         audio = new RaylibAudio(log);
         pacer = new FramePacer(1.0 / Math.Max(1, this.options.FrameRate));
-        OpenWindow();
         fontFile = FontFile.Read();
-        font = new UiFont(fontFile, FontFile.Codepoints());
-        sprites = new SpriteCache(new SpriteRasterizer(GlyphsAt));
+        var preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
+        var rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
+        var warmUp = Task.Run(rasterizer.WarmUp);
+        OpenWindow();
+        font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
+        warmUp.GetAwaiter().GetResult();
+        sprites = new SpriteCache(rasterizer);
         drawer = new FrameDrawer(sprites, font);
         signals = new QuitSignals(() => input.QuitSignalled = true);
     }
@@ -167,18 +170,13 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         audio.Dispose();
         sprites.Dispose();
         font.Dispose();
-        foreach (var set in glyphSets.Values)
-        {
-            set.Dispose();
-        }
-
         Raylib_cs.Raylib.CloseWindow();
     }
 
     private void OpenWindow()
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -210,16 +208,5 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         var sw = Raylib_cs.Raylib.GetScreenWidth();
         var sh = Raylib_cs.Raylib.GetScreenHeight();
         input.PixelScale = sw > 0 && sh > 0 ? new Vector2((float)Width / sw, (float)Height / sh) : Vector2.One;
-    }
-
-    private GlyphSet GlyphsAt(int size)
-    {
-        if (!glyphSets.TryGetValue(size, out var set))
-        {
-            set = new GlyphSet(fontFile, size, FontFile.Codepoints());
-            glyphSets[size] = set;
-        }
-
-        return set;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib.Drawing;
@@ -18,6 +19,7 @@ internal sealed class Canvas
     public int Height { get; }
 
     /// <summary>Paints <paramref name="colour"/> over the pixel with <paramref name="cover"/> of it covered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Color colour, float cover)
     {
         var a = Math.Clamp(colour.A, 0f, 1f) * cover;
@@ -33,11 +35,14 @@ internal sealed class Canvas
     public byte[] ToBytes()
     {
         var bytes = new byte[px.Length];
-        for (var i = 0; i < px.Length; i++)
+        var rowLength = Width * 4;
+        Parallel.For(0, Height, new ParallelOptions { MaxDegreeOfParallelism = Height * Width > 256 * 256 ? -1 : 1 }, y =>
         {
-            bytes[i] = (byte)Math.Clamp((int)MathF.Round(px[i] * 255f), 0, 255);
-        }
-
+            for (int i = y * rowLength, end = i + rowLength; i < end; i++)
+            {
+                bytes[i] = (byte)Math.Clamp((int)MathF.Round(px[i] * 255f), 0, 255);
+            }
+        });
         return bytes;
     }
 }

@@ -12,6 +12,7 @@ internal sealed class FrameDrawer
     private readonly SpriteCache sprites;
     private readonly UiFont font;
     private readonly RadialFill radial = new();
+    private readonly RoundedRects rounded = new();
     private bool premultiplied;
 
     public FrameDrawer(SpriteCache sprites, UiFont font)
@@ -22,6 +23,7 @@ internal sealed class FrameDrawer
 
     public void Draw(DrawList list)
     {
+        sprites.Prepare(list);
         Raylib_cs.Raylib.ClearBackground(ToRaylib(list.Background));
         foreach (ref readonly var cmd in list.AsSpan())
         {
@@ -67,8 +69,7 @@ internal sealed class FrameDrawer
 
         var tex = sprites.Get(cmd.Sprite);
         SetPremultiplied(true);
-        var a = Math.Clamp(cmd.Color.A, 0f, 1f);
-        var tint = ToRaylib(new Rendering.Color(cmd.Color.R * a, cmd.Color.G * a, cmd.Color.B * a, a));
+        var tint = Premultiplied(cmd.Color);
         var amount = cmd.Fill == FillMethod.None ? 1f : Math.Clamp(cmd.FillAmount, 0f, 1f);
         if (amount <= 0f)
         {
@@ -87,30 +88,29 @@ internal sealed class FrameDrawer
 
     private void DrawRect(in DrawCommand cmd)
     {
-        SetPremultiplied(false);
-        var colour = ToRaylib(cmd.Color);
         var amount = cmd.Fill == FillMethod.None ? 1f : Math.Clamp(cmd.FillAmount, 0f, 1f);
-        if (amount <= 0f || colour.A == 0)
+        if (amount <= 0f || cmd.Color.A <= 0f)
         {
             return;
         }
 
         if (cmd.Fill == FillMethod.Radial && amount < 1f)
         {
-            radial.Draw(Rlgl.GetTextureIdDefault(), cmd.Width, cmd.Height, amount, colour);
+            SetPremultiplied(false);
+            radial.Draw(Rlgl.GetTextureIdDefault(), cmd.Width, cmd.Height, amount, ToRaylib(cmd.Color));
             return;
         }
 
         var (_, dst) = Cut(cmd.Fill, amount, 1, 1, cmd.Width, cmd.Height);
-        var shortSide = Math.Min(dst.Width, dst.Height);
-        if (cmd.Radius > 0 && shortSide > 0)
+        if (cmd.Radius > 0)
         {
-            var roundness = Math.Clamp(cmd.Radius * 2 / shortSide, 0f, 1f);
-            Raylib_cs.Raylib.DrawRectangleRounded(dst, roundness, 12, colour);
+            SetPremultiplied(true);
+            rounded.Draw(sprites, dst, cmd.Radius, Premultiplied(cmd.Color));
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(dst, colour);
+            SetPremultiplied(false);
+            Raylib_cs.Raylib.DrawRectangleRec(dst, ToRaylib(cmd.Color));
         }
     }
 
@@ -197,6 +197,12 @@ internal sealed class FrameDrawer
         {
             Raylib_cs.Raylib.EndBlendMode();
         }
+    }
+
+    private static RColor Premultiplied(Rendering.Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return ToRaylib(new Rendering.Color(c.R * a, c.G * a, c.B * a, a));
     }
 
     public static RColor ToRaylib(Rendering.Color c) => new(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Twofold.Engine.Raylib.Drawing;
 
@@ -8,6 +9,7 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// </summary>
 internal static class ShapeDistance
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float RoundedRect(Vector2 p, Vector2 half, float radius)
     {
         var r = Math.Clamp(radius, 0f, Math.Min(half.X, half.Y));
@@ -16,6 +18,7 @@ internal static class ShapeDistance
     }
 
     /// <summary>Close to exact near the edge, which is all coverage needs; exact for circles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Ellipse(Vector2 p, Vector2 radii)
     {
         if (radii.X <= 0 || radii.Y <= 0)
@@ -31,6 +34,7 @@ internal static class ShapeDistance
     /// <summary>A band of <paramref name="thickness"/> just inside the outline of <paramref name="outer"/>.</summary>
     public static float InnerStroke(float outer, float thickness) => Math.Max(outer, -(outer + thickness));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         var pa = p - a;
@@ -41,6 +45,7 @@ internal static class ShapeDistance
     }
 
     /// <summary>Any simple polygon, convex or not (stars).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);

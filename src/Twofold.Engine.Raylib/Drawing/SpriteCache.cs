@@ -8,19 +8,52 @@ internal sealed unsafe class SpriteCache : IDisposable
 {
     private readonly SpriteRasterizer rasterizer;
     private readonly Dictionary<int, Texture2D> textures = [];
+    private readonly List<Sprite> fresh = [];
+    private readonly HashSet<int> freshIds = [];
 
     public SpriteCache(SpriteRasterizer rasterizer) => this.rasterizer = rasterizer;
 
     public int Count => textures.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>
+    /// Rasterises every sprite of the frame not seen before, side by side on the thread pool: the
+    /// first frame shows dozens of them and must not wait for each in turn.
+    /// </summary>
+    public void Prepare(DrawList list)
     {
-        if (textures.TryGetValue(sprite.Id, out var tex))
+        foreach (ref readonly var cmd in list.AsSpan())
         {
-            return tex;
+            if (cmd.Kind == DrawKind.Sprite && cmd.Sprite is { } s && !textures.ContainsKey(s.Id) && freshIds.Add(s.Id))
+            {
+                fresh.Add(s);
+            }
         }
 
-        var pixels = rasterizer.Rasterize(sprite);
+        if (fresh.Count == 0)
+        {
+            return;
+        }
+
+        var pixels = new byte[fresh.Count][];
+        Parallel.For(0, fresh.Count, i => pixels[i] = Rasterize(fresh[i]));
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            Upload(fresh[i], pixels[i]);
+        }
+
+        fresh.Clear();
+        freshIds.Clear();
+    }
+
+    public Texture2D Get(Sprite sprite) =>
+        textures.TryGetValue(sprite.Id, out var tex) ? tex : Upload(sprite, Rasterize(sprite));
+
+    private byte[] Rasterize(Sprite sprite) => MipChain.Build(rasterizer.Rasterize(sprite), sprite.PixelWidth, sprite.PixelHeight, 4);
+
+    /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
+    private Texture2D Upload(Sprite sprite, byte[] pixels)
+    {
+        Texture2D tex;
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -28,14 +61,12 @@ internal sealed unsafe class SpriteCache : IDisposable
                 Data = data,
                 Width = sprite.PixelWidth,
                 Height = sprite.PixelHeight,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(sprite.PixelWidth, sprite.PixelHeight),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
 
-        // Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[sprite.Id] = tex;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Twofold.Engine.Raylib.Text;
 using Twofold.Engine.Rendering;
 
@@ -6,15 +7,35 @@ namespace Twofold.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Paints a <see cref="Sprite"/>'s shapes into premultiplied RGBA bytes with analytic edge coverage,
-/// so faces look smooth at any size without relying on the GPU's multisampling.
+/// so faces look smooth at any size without relying on the GPU's multisampling. Sprites may be
+/// rasterised on several threads at once.
 /// </summary>
 internal sealed class SpriteRasterizer
 {
-    private readonly Func<int, GlyphSet> glyphsAt;
-    private readonly Vector2[] poly = new Vector2[64];
+    private readonly GlyphBitmaps glyphs;
 
-    /// <param name="glyphsAt">The font's glyphs at a pixel size, for text shapes.</param>
-    public SpriteRasterizer(Func<int, GlyphSet> glyphsAt) => this.glyphsAt = glyphsAt;
+    public SpriteRasterizer(GlyphBitmaps glyphs) => this.glyphs = glyphs;
+
+    /// <summary>
+    /// Paints a small sprite with every kind of shape so the code is compiled before the first
+    /// frame needs it; run on a worker while the window opens.
+    /// </summary>
+    public void WarmUp()
+    {
+        var c = Color.White;
+        Shape[] shapes =
+        [
+            new(ShapeKind.RoundedRect, 1, 1, 30, 30, c) { Radius = 6, Fill2 = Color.Black },
+            new(ShapeKind.RoundedRectOutline, 1, 1, 30, 30, c) { Radius = 6, Thickness = 2 },
+            new(ShapeKind.Ellipse, 4, 4, 24, 20, c) { Rotation = 10 },
+            new(ShapeKind.Ring, 4, 4, 24, 24, c) { Thickness = 3 },
+            new(ShapeKind.Star, 2, 2, 28, 28, c),
+            new(ShapeKind.Triangle, 0, 0, 0, 0, c) { P1 = new(2, 2), P2 = new(30, 4), P3 = new(16, 30) },
+            new(ShapeKind.Line, 0, 0, 0, 0, c) { P1 = new(2, 2), P2 = new(30, 30), Thickness = 3 },
+            new(ShapeKind.Text, 0, 0, 32, 32, c) { Text = "2", FontSize = 20 },
+        ];
+        MipChain.Build(Rasterize(new Sprite("warm-up", 32, 32, shapes)), 32, 32, 4);
+    }
 
     public byte[] Rasterize(Sprite sprite)
     {
@@ -35,69 +56,110 @@ internal sealed class SpriteRasterizer
         return canvas.ToBytes();
     }
 
-    private void DrawShape(Canvas canvas, Shape s)
+    /// <summary>Large shapes (board, panels) are painted a band of rows per worker.</summary>
+    private const int ParallelArea = 320 * 320;
+
+    private static void DrawShape(Canvas canvas, Shape s)
     {
-        var pointShape = s.Kind is ShapeKind.Triangle or ShapeKind.Line;
-        var centre = pointShape && (s.Width <= 0 || s.Height <= 0)
-            ? s.Kind == ShapeKind.Line ? (s.P1 + s.P2) / 2 : (s.P1 + s.P2 + s.P3) / 3
-            : new Vector2(s.X + (s.Width / 2), s.Y + (s.Height / 2));
-        var half = new Vector2(s.Width / 2, s.Height / 2);
-        var polyCount = PreparePolygon(s, centre, half);
-        var (min, max) = Bounds(s, centre, half);
-        var rad = -s.Rotation * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(rad);
-        var x0 = Math.Max(0, (int)MathF.Floor(min.X));
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
-        var x1 = Math.Min(canvas.Width, (int)MathF.Ceiling(max.X));
-        var y1 = Math.Min(canvas.Height, (int)MathF.Ceiling(max.Y));
-        var top = s.Fill;
-        var bottom = s.Fill2 ?? s.Fill;
-        for (var y = y0; y < y1; y++)
+        var job = new ShapeJob(canvas, s);
+        if ((job.X1 - job.X0) * (job.Y1 - job.Y0) < ParallelArea)
         {
-            for (var x = x0; x < x1; x++)
+            for (var y = job.Y0; y < job.Y1; y++)
+            {
+                job.Row(y);
+            }
+        }
+        else
+        {
+            Parallel.For(job.Y0, job.Y1, job.Row);
+        }
+    }
+
+    /// <summary>One shape's coverage and colour, row by row; rows touch distinct pixels.</summary>
+    private sealed class ShapeJob
+    {
+        private readonly Canvas canvas;
+        private readonly Shape s;
+        private readonly Vector2 centre;
+        private readonly Vector2 half;
+        private readonly Vector2[] poly;
+        private readonly float sin;
+        private readonly float cos;
+
+        public ShapeJob(Canvas canvas, Shape s)
+        {
+            this.canvas = canvas;
+            this.s = s;
+            var pointShape = s.Kind is ShapeKind.Triangle or ShapeKind.Line;
+            centre = pointShape && (s.Width <= 0 || s.Height <= 0)
+                ? s.Kind == ShapeKind.Line ? (s.P1 + s.P2) / 2 : (s.P1 + s.P2 + s.P3) / 3
+                : new Vector2(s.X + (s.Width / 2), s.Y + (s.Height / 2));
+            half = new Vector2(s.Width / 2, s.Height / 2);
+            poly = Polygon(s, centre, half);
+            (sin, cos) = MathF.SinCos(-s.Rotation * MathF.PI / 180f);
+            var (min, max) = Bounds(s, centre, half);
+            X0 = Math.Max(0, (int)MathF.Floor(min.X));
+            Y0 = Math.Max(0, (int)MathF.Floor(min.Y));
+            X1 = Math.Min(canvas.Width, (int)MathF.Ceiling(max.X));
+            Y1 = Math.Min(canvas.Height, (int)MathF.Ceiling(max.Y));
+        }
+
+        public int X0 { get; }
+        public int Y0 { get; }
+        public int X1 { get; }
+        public int Y1 { get; }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Row(int y)
+        {
+            var top = s.Fill;
+            var bottom = s.Fill2 ?? s.Fill;
+            var gradient = top != bottom && s.Height > 0;
+            var rowColour = gradient ? Color.Lerp(top, bottom, Math.Clamp((y + 0.5f - s.Y) / s.Height, 0f, 1f)) : top;
+            for (var x = X0; x < X1; x++)
             {
                 var d = new Vector2(x + 0.5f, y + 0.5f) - centre;
                 var p = s.Rotation == 0 ? d : new Vector2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));
-                var cover = Math.Clamp(0.5f - Distance(s, p, half, centre, polyCount), 0f, 1f);
+                var cover = Math.Clamp(0.5f - Distance(s, p, half, centre, poly), 0f, 1f);
                 if (cover <= 0f)
                 {
                     continue;
                 }
 
-                var t = s.Height > 0 ? Math.Clamp((p.Y + half.Y) / s.Height, 0f, 1f) : 0f;
-                canvas.Blend(x, y, Color.Lerp(top, bottom, t), cover);
+                // Unrotated shapes share one colour per row; rotated ones follow the shape's own vertical.
+                var colour = gradient && s.Rotation != 0 ? Color.Lerp(top, bottom, Math.Clamp((p.Y + half.Y) / s.Height, 0f, 1f)) : rowColour;
+                canvas.Blend(x, y, colour, cover);
             }
         }
     }
 
-    private float Distance(Shape s, Vector2 p, Vector2 half, Vector2 centre, int polyCount) => s.Kind switch
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Distance(Shape s, Vector2 p, Vector2 half, Vector2 centre, Vector2[] poly) => s.Kind switch
     {
         ShapeKind.RoundedRect => ShapeDistance.RoundedRect(p, half, s.Radius),
         ShapeKind.RoundedRectOutline => ShapeDistance.InnerStroke(ShapeDistance.RoundedRect(p, half, s.Radius), s.Thickness),
         ShapeKind.Ellipse => ShapeDistance.Ellipse(p, half),
         ShapeKind.Ring => ShapeDistance.InnerStroke(ShapeDistance.Ellipse(p, half), s.Thickness),
         ShapeKind.Line => ShapeDistance.Capsule(p, s.P1 - centre, s.P2 - centre, s.Thickness / 2),
-        ShapeKind.Star or ShapeKind.Triangle => ShapeDistance.Polygon(p, poly.AsSpan(0, polyCount)),
+        ShapeKind.Star or ShapeKind.Triangle => ShapeDistance.Polygon(p, poly),
         _ => float.MaxValue,
     };
 
     /// <summary>Polygon corners relative to the shape's centre.</summary>
-    private int PreparePolygon(Shape s, Vector2 centre, Vector2 half)
+    private static Vector2[] Polygon(Shape s, Vector2 centre, Vector2 half)
     {
         if (s.Kind == ShapeKind.Triangle)
         {
-            poly[0] = s.P1 - centre;
-            poly[1] = s.P2 - centre;
-            poly[2] = s.P3 - centre;
-            return 3;
+            return [s.P1 - centre, s.P2 - centre, s.P3 - centre];
         }
 
         if (s.Kind != ShapeKind.Star)
         {
-            return 0;
+            return [];
         }
 
-        var points = Math.Clamp(s.Points, 2, poly.Length / 2);
+        var points = Math.Clamp(s.Points, 2, 64);
+        var poly = new Vector2[points * 2];
         for (var i = 0; i < points * 2; i++)
         {
             var a = (-MathF.PI / 2) + (i * MathF.PI / points);
@@ -105,7 +167,7 @@ internal sealed class SpriteRasterizer
             poly[i] = new Vector2(MathF.Cos(a) * half.X * r, MathF.Sin(a) * half.Y * r);
         }
 
-        return points * 2;
+        return poly;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(Shape s, Vector2 centre, Vector2 half)
@@ -140,20 +202,17 @@ internal sealed class SpriteRasterizer
             return;
         }
 
-        var glyphs = glyphsAt(Math.Max(1, (int)MathF.Round(s.FontSize)));
-        var width = glyphs.Measure(s.Text);
-        var penX = MathF.Round(s.X + ((s.Width - width) / 2));
-        var top = MathF.Round(s.Y + (s.Height / 2) - ((glyphs.CapTop + glyphs.CapBottom) / 2));
+        var size = Math.Max(1, (int)MathF.Round(s.FontSize));
+        var penX = MathF.Round(s.X + ((s.Width - glyphs.Measure(size, s.Text)) / 2));
+        var top = (int)MathF.Round(s.Y + (s.Height / 2) - glyphs.CapMiddle(size));
         var fill2 = s.Fill2 ?? s.Fill;
         foreach (var rune in s.Text.EnumerateRunes())
         {
-            var i = glyphs.IndexOf(rune.Value);
-            ref var g = ref glyphs[i];
+            var g = glyphs.Get(size, rune.Value);
             var gx = (int)penX + g.OffsetX;
-            var gy = (int)top + g.OffsetY;
-            for (var y = 0; y < g.Image.Height; y++)
+            for (var y = 0; y < g.Height; y++)
             {
-                var cy = gy + y;
+                var cy = top + g.OffsetY + y;
                 if ((uint)cy >= (uint)canvas.Height)
                 {
                     continue;
@@ -161,10 +220,10 @@ internal sealed class SpriteRasterizer
 
                 var t = s.Height > 0 ? Math.Clamp((cy + 0.5f - s.Y) / s.Height, 0f, 1f) : 0f;
                 var colour = Color.Lerp(s.Fill, fill2, t);
-                for (var x = 0; x < g.Image.Width; x++)
+                for (var x = 0; x < g.Width; x++)
                 {
                     var cx = gx + x;
-                    var cover = glyphs.Coverage(i, x, y);
+                    var cover = g.Coverage[(y * g.Width) + x];
                     if ((uint)cx < (uint)canvas.Width && cover > 0)
                     {
                         canvas.Blend(cx, cy, colour, cover / 255f);
@@ -172,7 +231,7 @@ internal sealed class SpriteRasterizer
                 }
             }
 
-            penX += glyphs.Advance(i);
+            penX += g.Advance;
         }
     }
 }

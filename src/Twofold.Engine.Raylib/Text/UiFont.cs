@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Twofold.Engine.Raylib.Drawing;
 
 namespace Twofold.Engine.Raylib.Text;
 
@@ -14,14 +15,18 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly GlyphSet glyphs;
     private Font font;
 
-    public UiFont(ReadOnlySpan<byte> fontFile, ReadOnlySpan<int> codepoints)
+    private UiFont(Prepared prepared)
     {
-        glyphs = new GlyphSet(fontFile, AtlasSize, codepoints);
-        Rectangle* recs = null;
-        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        glyphs = prepared.Glyphs;
+        var atlas = prepared.Atlas;
+        Texture2D texture;
+        fixed (byte* data = prepared.Levels)
+        {
+            var image = atlas with { Data = data, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+
         Raylib_cs.Raylib.UnloadImage(atlas);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
@@ -29,10 +34,33 @@ internal sealed unsafe class UiFont : IDisposable
             GlyphCount = glyphs.Count,
             GlyphPadding = Padding,
             Texture = texture,
-            Recs = recs,
+            Recs = (Rectangle*)prepared.Recs,
             Glyphs = glyphs.Pointer,
         };
     }
+
+    /// <summary>
+    /// Rasterises the glyphs and packs the atlas on a worker thread, which needs no window, so the
+    /// work overlaps opening the window; <see cref="Upload"/> then finishes on the window's thread.
+    /// </summary>
+    public static Task<Prepared> PrepareAsync(byte[] fontFile, int[] codepoints) => Task.Run(() =>
+    {
+        var glyphs = new GlyphSet(fontFile, AtlasSize, codepoints);
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
+        var channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        var levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
+        return new Prepared(glyphs, atlas, (nint)recs, levels);
+    });
+
+    public static UiFont Upload(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        return new UiFont(prepared);
+    }
+
+    /// <summary>Glyphs and atlas made off the window's thread.</summary>
+    internal sealed record Prepared(GlyphSet Glyphs, Image Atlas, nint Recs, byte[] Levels);
 
     /// <summary>Extra space between lines, as a share of the font size.</summary>
     public float LineGap { get; } = 0.25f;
