@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     private DrawList? lastFrame;
     private bool firstFrameLogged;
     private bool disposed;
+    private long framesDrawn;
 
     public RaylibBackend(ILoggerFactory logging, RaylibWindowOptions? options = null)
     {
@@ -86,6 +87,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         }
 
         pacer.AfterFrame(clock);
+        framesDrawn++;
     }
 
     public void WaitForEvents(double maxSeconds)
@@ -166,6 +168,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         }
 
         disposed = true;
+        log.LogDebug("drew {Frames} frames in {Seconds:0.0} s", framesDrawn, Now);
         signals.Dispose();
         audio.Dispose();
         sprites.Dispose();
@@ -175,6 +178,11 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
 
     private void OpenWindow()
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException($"the window could not be opened: {problem}");
+        }
+
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Twofold.Game.Art;
+using Twofold.Game.Scenes;
+using Twofold.Game.Tests.Driver;
+
+namespace Twofold.Game.Tests.Window;
+
+/// <summary>The real executable in a real window: it draws the stored board where the layout puts it, and quits cleanly.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    // Every face once or more, no two equal neighbours, so a misplaced or mis-coloured face shows.
+    private static readonly string[] Board =
+    [
+        "2 4 8 16 32",
+        "64 128 256 512 1024",
+        "2048 4096 8192 2 4",
+        "8 16 32 64 128",
+        "256 512 1024 2048 4096",
+        "8192 2 4 8 16",
+    ];
+
+    private readonly string folder = Directory.CreateTempSubdirectory("twofold-window-").FullName;
+
+    [WindowFact]
+    public void Screenshot_shows_each_stored_face_in_its_cell_and_the_quit_runs()
+    {
+        using var layout = GameDriver.Start(rows: Board);
+        Directory.CreateDirectory(Path.Join(folder, "DataGame"));
+        File.Copy(layout.SaveFile, Path.Join(folder, "DataGame", "BOARD_SAVED.json"));
+        var shot = Path.Join(folder, "shot.png");
+
+        var (exit, output) = RunGame("--data-dir", folder, "--seed", "5", "--screenshot", shot, "--frames", "20");
+
+        Assert.True(exit == 0, $"exit code {exit}\n{output}");
+        var png = PngPicture.Read(shot);
+        Assert.True(
+            (png.Width, png.Height) == (layout.Backend.Width, layout.Backend.Height),
+            $"the window was {png.Width}x{png.Height}, the layout was computed for {layout.Backend.Width}x{layout.Backend.Height} (screen too small?)");
+
+        var blockPixels = layout.Camera.PixelsPerUnit * SampleScene.BlockSize;
+        var wrong = new List<string>();
+        for (var c = 0; c < SampleScene.Columns; c++)
+        {
+            for (var r = 0; r < SampleScene.Rows; r++)
+            {
+                var point = layout.At(c, r)!.point;
+
+                // Below the number, on the face's body.
+                var at = layout.CellOnScreen(c, r) + new Vector2(0, blockPixels / 3);
+                var seen = NearestFace(png[(int)at.X, (int)at.Y]);
+                if (1 << seen != point)
+                {
+                    wrong.Add(string.Create(CultureInfo.InvariantCulture, $"cell ({c},{r}) at {at}: expected {point}, looks like {1 << seen}"));
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+
+        // Quitting went through the game's quit handlers, as closing the window does.
+        Assert.Contains("\"vkt_quit\"", File.ReadAllText(Path.Join(folder, "Analytics", "events.jsonl")), StringComparison.Ordinal);
+        Assert.Contains("first frame drawn", File.ReadAllText(Path.Join(folder, "Logs", "twofold.log")), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var blocker = Path.Join(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var (exit, output) = RunGame("--data-dir", folder, "--screenshot", Path.Join(blocker, "shot.png"), "--frames", "2");
+
+        Assert.True(exit != 0, $"a run whose screenshot was not written reported success\n{output}");
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The exponent whose face colour is nearest to the pixel.</summary>
+    private static int NearestFace((byte R, byte G, byte B, byte A) px)
+    {
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var e = 1; e <= Palette.FaceCount; e++)
+        {
+            var f = Palette.Face(e);
+            var d = Sq((f.R * 255) - px.R) + Sq((f.G * 255) - px.G) + Sq((f.B * 255) - px.B);
+            if (d < bestDistance)
+            {
+                (best, bestDistance) = (e, d);
+            }
+        }
+
+        return best;
+
+        static float Sq(float v) => v * v;
+    }
+
+    private static (int Exit, string Output) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "Twofold.dll"));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not quit within 90 s");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
