@@ -30,7 +30,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
 
         opened = true;
-        Raylib_cs.Raylib.InitAudioDevice();
+        QuietStderr.Run(Raylib_cs.Raylib.InitAudioDevice);
         available = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!available)
         {
