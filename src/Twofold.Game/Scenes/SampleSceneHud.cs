@@ -28,6 +28,7 @@ internal static class SampleSceneHud
         Target(root, board);
         MoveIcons(root, board);
         board.greeting = GreetingBanner(root, board);
+        HowToPlayLine(root);
         board.gameOverPanel = GameOverPanel(root);
         board.popupGreeting = GreetingPopup(root);
     }
@@ -87,6 +88,17 @@ internal static class SampleSceneHud
         banner.GameObject.AddComponent<GreetingBanner>();
         banner.GameObject.SetActive(false);
         return banner.GameObject;
+    }
+
+    // Shares the banner's place: the banner only comes once the tutorial is done, and this only before.
+    private static void HowToPlayLine(Transform root)
+    {
+        var panel = Rect(root, "HowToPlay", BottomCentre, new Vector2(0, 200f), new Vector2(960f, 170f));
+        Image(panel, UiArt.Panel(960, 170), Color.White);
+        Text(panel.Transform, "Swap", Centre, new Vector2(0, 32f), new Vector2(920f, 70f), "Drag a block onto a neighbour to swap", 54f, Palette.TextLight);
+        Text(panel.Transform, "Merge", Centre, new Vector2(0, -38f), new Vector2(920f, 60f), "Line up three alike to merge them", 48f, Palette.TextMuted);
+        var hint = panel.GameObject.AddComponent<HowToPlay>();
+        hint.group = panel.GameObject.AddComponent<CanvasGroup>();
     }
 
     private static GameObject GameOverPanel(Transform root)
