@@ -5,6 +5,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Presentation;
 using Twofold.Game.Presentation.Effects;
 using Twofold.Game.Services;
 
@@ -61,7 +62,9 @@ public static class SampleScene
         board.normalMoveColor = Palette.MoveNormal;
         board.spritesTarget = [.. BlockArt.Faces];
 
-        scene.Create("TouchBehavior").AddComponent<TouchBehavior>().mainCamera = camera;
+        var touch = scene.Create("TouchBehavior");
+        touch.AddComponent<TouchBehavior>().mainCamera = camera;
+        touch.AddComponent<SelectionLift>();
 
         SampleSceneHud.Build(scene, board);
     }
