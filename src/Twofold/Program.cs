@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twofold.Simulation;
 
 namespace Twofold;
 
@@ -9,6 +10,7 @@ internal static class Program
         var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
+        SimulateCommand.Configure(root);
         return root.Parse(args).Invoke();
     }
 }

@@ -1,0 +1,91 @@
+using System.CommandLine;
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Serilog.Events;
+
+namespace Twofold.Simulation;
+
+/// <summary>
+/// "simulate": the bot plays games headless and prints what came of them. Without --data-dir it plays
+/// in a temporary folder that is removed afterwards, so a player's save is never touched.
+/// </summary>
+internal static class SimulateCommand
+{
+    private static readonly Option<int> Games = new("--games")
+    {
+        Description = "Games to play to their game over",
+        HelpName = "N",
+        Required = true,
+    };
+
+    private static readonly Option<bool> Json = new("--json")
+    {
+        Description = "End with one JSON object of the summary on the last line",
+    };
+
+    public static void Configure(RootCommand root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        Games.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1)
+            {
+                r.AddError("--games must be 1 or more");
+            }
+        });
+        var command = new Command("simulate", "A bot plays games through the real scene on a virtual clock, headless, and prints a summary");
+        command.Options.Add(Games);
+        command.Options.Add(Json);
+        command.SetAction(Run);
+        root.Subcommands.Add(command);
+    }
+
+    private static int Run(ParseResult result)
+    {
+        var given = result.GetValue(CommonOptions.DataDir)?.FullName;
+        var folder = given ?? ScratchFolder.Create();
+        var seed = result.GetValue(CommonOptions.Seed) ?? Random.Shared.Next();
+        var games = result.GetValue(Games);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            SimulationSummary summary;
+            using (var logging = GameLogging.Create(folder, LogEventLevel.Warning))
+            {
+                using var progress = ProgressLine.ForStandardError(games);
+                try
+                {
+                    summary = Simulator.Run(new SimulationOptions
+                    {
+                        Games = games,
+                        Seed = seed,
+                        DataFolder = folder,
+                        Logging = logging,
+                        GameFinished = progress.Report,
+                    });
+                }
+                catch (InvalidOperationException stuck)
+                {
+                    logging.CreateLogger("Twofold.Simulation").LogCritical("The simulation stopped: {Reason}", stuck.Message);
+                    return 1;
+                }
+            }
+
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed           {seed}"));
+            Console.Out.WriteLine(summary.ToText());
+            if (result.GetValue(Json))
+            {
+                Console.Out.WriteLine(summary.ToJson());
+            }
+
+            return 0;
+        }
+        finally
+        {
+            if (given is null)
+            {
+                ScratchFolder.Delete(folder);
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Twofold.Simulation;
+
+public sealed class SimulationOptions
+{
+    /// <summary>
+    /// 1/30 s: every wait in the game is in seconds and carries its left-over time, so a coarser frame
+    /// keeps the turn's timeline and halves the frames per game second.
+    /// </summary>
+    public const double DefaultFrameSeconds = 1.0 / 30;
+
+    public required int Games { get; init; }
+    public required int Seed { get; init; }
+
+    /// <summary>Where the game keeps its save, analytics and preferences during the run.</summary>
+    public required string DataFolder { get; init; }
+
+    public double FrameSeconds { get; init; } = DefaultFrameSeconds;
+    public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>Told after each finished game: games done so far.</summary>
+    public Action<int>? GameFinished { get; init; }
+}

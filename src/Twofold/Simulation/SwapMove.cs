@@ -1,0 +1,16 @@
+using Twofold.Game.Game;
+
+namespace Twofold.Simulation;
+
+/// <summary>A swipe from a cell toward one of its neighbours; <see cref="Merges"/> when the model says it makes a group.</summary>
+public readonly record struct SwapMove(int Column, int Row, HandState Direction, bool Merges)
+{
+    public (int Column, int Row) Target => Direction switch
+    {
+        HandState.SwipeLeft => (Column - 1, Row),
+        HandState.SwipeRight => (Column + 1, Row),
+        HandState.SwipeUp => (Column, Row + 1),
+        HandState.SwipeDown => (Column, Row - 1),
+        _ => (Column, Row),
+    };
+}
