@@ -25,9 +25,14 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     private readonly InputPump input = new();
     private readonly FramePacer pacer;
     private readonly byte[] fontFile;
-    private readonly UiFont font;
-    private readonly SpriteCache sprites;
-    private readonly FrameDrawer drawer;
+    private readonly SpriteRasterizer rasterizer;
+    private readonly Task<UiFont.Prepared> preparedFont;
+    private readonly Task warmUp;
+    private UiFont? font;
+    private SpriteCache? sprites;
+    private FrameDrawer? drawer;
+    private int width;
+    private int height;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
     private DrawList? lastFrame;
@@ -35,32 +40,55 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     private bool disposed;
     private long framesDrawn;
 
+    /// <summary>
+    /// Checks for a display and starts the work that needs no window (font, rasteriser) on workers.
+    /// The window itself opens in <see cref="Open"/>, on the thread that will draw.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">No display can be had.</exception>
     public RaylibBackend(ILoggerFactory logging, RaylibWindowOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(logging);
         this.options = options ?? new RaylibWindowOptions();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException($"the window could not be opened: {problem}");
+        }
+
         log = logging.CreateLogger<RaylibBackend>();
         audio = new RaylibAudio(log);
         pacer = new FramePacer(1.0 / Math.Max(1, this.options.FrameRate));
+        (width, height) = (this.options.Width, this.options.Height);
         fontFile = FontFile.Read();
-        var preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
-        var rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
-        var warmUp = Task.Run(rasterizer.WarmUp);
+        preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
+        rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
+        warmUp = Task.Run(rasterizer.WarmUp);
+        signals = new QuitSignals(() => input.QuitSignalled = true);
+    }
+
+    /// <summary>Until the window is open, the size it will open with.</summary>
+    public int Width => width;
+    public int Height => height;
+    public double Now => clock.Elapsed.TotalSeconds;
+    public IAudioDevice Audio => this;
+
+    /// <summary>Opens the window. Everything else the host calls must come from this same thread.</summary>
+    public void Open()
+    {
+        if (drawer is not null)
+        {
+            return;
+        }
+
         OpenWindow();
         font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
         warmUp.GetAwaiter().GetResult();
         sprites = new SpriteCache(rasterizer);
         drawer = new FrameDrawer(sprites, font);
-        signals = new QuitSignals(() => input.QuitSignalled = true);
     }
-
-    public int Width => Raylib_cs.Raylib.GetRenderWidth();
-    public int Height => Raylib_cs.Raylib.GetRenderHeight();
-    public double Now => clock.Elapsed.TotalSeconds;
-    public IAudioDevice Audio => this;
 
     public void PollEvents(GameHost host)
     {
+        Open();
         input.Attach(host);
         Raylib_cs.Raylib.PollInputEvents();
         UpdatePixelScale();
@@ -70,6 +98,11 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
+        if (drawer is null)
+        {
+            throw new InvalidOperationException("the window is not open");
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
         drawer.Draw(drawList);
@@ -117,7 +150,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     public bool SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        if (lastFrame is null)
+        if (lastFrame is null || drawer is null)
         {
             return false;
         }
@@ -171,18 +204,18 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         log.LogDebug("drew {Frames} frames in {Seconds:0.0} s", framesDrawn, Now);
         signals.Dispose();
         audio.Dispose();
-        sprites.Dispose();
-        font.Dispose();
+        if (drawer is null)
+        {
+            return;
+        }
+
+        sprites?.Dispose();
+        font?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 
     private void OpenWindow()
     {
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            throw new WindowUnavailableException($"the window could not be opened: {problem}");
-        }
-
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -215,6 +248,8 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     {
         var sw = Raylib_cs.Raylib.GetScreenWidth();
         var sh = Raylib_cs.Raylib.GetScreenHeight();
-        input.PixelScale = sw > 0 && sh > 0 ? new Vector2((float)Width / sw, (float)Height / sh) : Vector2.One;
+        width = Raylib_cs.Raylib.GetRenderWidth();
+        height = Raylib_cs.Raylib.GetRenderHeight();
+        input.PixelScale = sw > 0 && sh > 0 ? new Vector2((float)width / sw, (float)height / sh) : Vector2.One;
     }
 }

@@ -47,15 +47,20 @@ internal static class WindowCommand
         try
         {
             using var backend = new RaylibBackend(logging);
-            var host = new GameHost(backend, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
-            TwofoldGame.Install(host, dataFolder);
-            if (!host.Scenes.IsRegistered(TwofoldGame.FirstScene))
+
+            // The game builds its scene on a worker while this thread opens the window; from then on
+            // the host runs on this thread only.
+            var game = Task.Run(() => StartGame(backend, logging, CommonOptions.Random(result), dataFolder));
+            try
             {
-                log.LogWarning("the game registered no scene named {Scene}: showing an empty one", TwofoldGame.FirstScene);
-                host.Scenes.Register(TwofoldGame.FirstScene, _ => { });
+                backend.Open();
+            }
+            finally
+            {
+                game.Wait();
             }
 
-            host.Scenes.Load(TwofoldGame.FirstScene);
+            var host = game.Result;
             log.LogInformation("data folder {Folder}", dataFolder);
             if (screenshot is null && frames is null)
             {
@@ -70,6 +75,20 @@ internal static class WindowCommand
             log.LogCritical("{Message}", e.Message);
             return 2;
         }
+    }
+
+    private static GameHost StartGame(RaylibBackend backend, ILoggerFactory logging, Random random, string dataFolder)
+    {
+        var host = new GameHost(backend, new GameHostOptions { Random = random, Logging = logging });
+        TwofoldGame.Install(host, dataFolder);
+        if (!host.Scenes.IsRegistered(TwofoldGame.FirstScene))
+        {
+            logging.CreateLogger("Twofold").LogWarning("the game registered no scene named {Scene}: showing an empty one", TwofoldGame.FirstScene);
+            host.Scenes.Register(TwofoldGame.FirstScene, _ => { });
+        }
+
+        host.Scenes.Load(TwofoldGame.FirstScene);
+        return host;
     }
 
     /// <summary>Frames back to back (no idling), the picture, then the same quit as the close button.</summary>
