@@ -5,6 +5,7 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Simulation;
 
 namespace Twofold.Game.Tests.Driver;
 
@@ -52,12 +53,7 @@ public sealed class GameDriver : IDisposable
     public static GameDriver Start(int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null) => new(seed, rows, setup);
 
     /// <summary>Window pixel at the centre of a cell, as the camera shows it now.</summary>
-    public Vector2 CellOnScreen(int c, int r)
-    {
-        var board = Board;
-        var world = board.container!.TransformPoint(new Vector3(board.distanceX * c, board.distanceY * r, 0));
-        return Camera.WorldToScreen(world);
-    }
+    public Vector2 CellOnScreen(int c, int r) => BoardBot.CellOnScreen(Board, Camera, c, r);
 
     public Camera Camera => Host.Renderer.MainCamera ?? throw new InvalidOperationException("no camera");
 
@@ -71,47 +67,14 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>A drag of one cell from a cell's centre: press, a frame later move and release.</summary>
-    public void Swipe((int c, int r) cell, HandState direction)
-    {
-        var from = CellOnScreen(cell.c, cell.r);
-        var step = Camera.PixelsPerUnit * Board.distanceX;
-        var to = from + direction switch
-        {
-            HandState.SwipeLeft => new Vector2(-step, 0),
-            HandState.SwipeRight => new Vector2(step, 0),
-            HandState.SwipeUp => new Vector2(0, -step),
-            HandState.SwipeDown => new Vector2(0, step),
-            _ => Vector2.Zero,
-        };
-        Host.Pointer.Press(from.X, from.Y);
-        Host.Step(Frame);
-        Host.Pointer.Move(to.X, to.Y);
-        Host.Pointer.Release(to.X, to.Y);
-        Host.Step(Frame);
-    }
+    public void Swipe((int c, int r) cell, HandState direction) =>
+        BoardBot.Swipe(Host, Board, Camera, cell.c, cell.r, direction, Frame);
 
     /// <summary>Steps until the turn is over: unpaused, every cell filled, nothing merging or scanning.</summary>
     public void RunUntilSettled(double maxSeconds = 60) =>
         Host.RunUntil(IsSettled, maxSeconds, Frame, "the board settling");
 
-    public bool IsSettled()
-    {
-        var board = Board;
-        if (BoardCreator.isPauseGame || board.IsTurnRunning)
-        {
-            return false;
-        }
-
-        foreach (var block in board.slots)
-        {
-            if (Slot.IsAbsent(block) || block!.isMerging)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsSettled() => BoardBot.IsSettled(Board);
 
     public void RunFor(double seconds) => Host.RunFor(seconds, Frame);
 
