@@ -18,6 +18,9 @@ public sealed class Simulator
     private const double MaxUnsettledSeconds = 120;
     private const int MaxRejectedSwipes = 20;
 
+    // Between two swipes a player closes a popup or two and presses restart once.
+    private const int MaxTapsBetweenSwipes = 10;
+
     private readonly SimulationOptions options;
     private readonly GameHost host;
     private readonly MovePicker picker;
@@ -29,6 +32,7 @@ public sealed class Simulator
     private int highestBlock;
     private int games;
     private int rejected;
+    private int taps;
 
     public Simulator(SimulationOptions options)
     {
@@ -123,6 +127,7 @@ public sealed class Simulator
         }
 
         rejected = 0;
+        taps = 0;
         turns++;
         return true;
     }
@@ -146,6 +151,11 @@ public sealed class Simulator
     /// <summary>Taps the panel's button through the pointer; a panel without one is closed the way its button would.</summary>
     private bool TapButtonIn(GameObject panel, Action fallback)
     {
+        if (++taps > MaxTapsBetweenSwipes)
+        {
+            throw new InvalidOperationException($"{panel.Name} is still open after {MaxTapsBetweenSwipes} taps on its button (game {games + 1})");
+        }
+
         if (panel.GetComponentInChildren<UIButton>()?.GetComponent<RectTransform>() is { } button)
         {
             BoardBot.Tap(host, button, frame);

@@ -49,13 +49,13 @@ public sealed class CrashTests
             }
             catch (JsonException torn)
             {
-                Assert.Fail($"kill {kill + 1} after {delay.TotalMilliseconds} ms left a save that does not load: {torn.Message}\n{text}");
+                Assert.Fail($"kill {kill + 1} after {delay.TotalMilliseconds} ms left a save that does not load: {torn.Message}\n{text}\n{LogTail(folder.Path)}");
                 return;
             }
 
             Assert.True(
                 BoardValidation.Fits(record, SampleScene.Columns, SampleScene.Rows, out var reason),
-                $"kill {kill + 1} after {delay.TotalMilliseconds} ms left a board that does not fit: {reason}");
+                $"kill {kill + 1} after {delay.TotalMilliseconds} ms left a board that does not fit: {reason}\n{text}\n{LogTail(folder.Path)}");
             Assert.InRange(record.turnRemain, 0, BoardCreator.MaxMoves);
             found++;
             versions.Add(text);
@@ -81,5 +81,12 @@ public sealed class CrashTests
         Assert.Equal(["games", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
         Assert.Equal(2, summary.RootElement.GetProperty("games").GetInt32());
         Assert.Empty(Directory.GetFileSystemEntries(home.Path));
+    }
+
+    // The game's own log of the runs, for a failure that needs explaining.
+    private static string LogTail(string folder)
+    {
+        var log = Path.Join(folder, "Logs", "twofold.log");
+        return File.Exists(log) ? string.Join('\n', File.ReadLines(log).TakeLast(30)) : "(no log)";
     }
 }
