@@ -93,7 +93,7 @@ public sealed partial class BoardCreator
             popupGreeting?.SetActive(true);
         }
 
-        if (record.highestUnlocked >= 11)
+        if (record.highestUnlocked >= 11 && record.minPow < BoardMath.MaxMinPow)
         {
             record.minPow++;
         }

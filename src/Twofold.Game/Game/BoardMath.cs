@@ -22,7 +22,22 @@ public static class BoardMath
         return n;
     }
 
-    public static int Pow2(int exponent) => 1 << exponent;
+    /// <summary>
+    /// The largest exponent a block value reaches: 2^30 is the largest power of two an int holds.
+    /// Without the cap, a long career of raised minimums would overflow new blocks and merges.
+    /// </summary>
+    public const int MaxExponent = 30;
+
+    /// <summary>The highest smallest-new-value exponent, so that the largest roll stays within <see cref="MaxExponent"/>.</summary>
+    public const int MaxMinPow = MaxExponent - 5;
+
+    public static int Pow2(int exponent) => 1 << Math.Clamp(exponent, 0, MaxExponent);
+
+    /// <summary>The merged value of a group: twice the value, held at 2^<see cref="MaxExponent"/>.</summary>
+    public static int Double(int value) => value >= Pow2(MaxExponent) ? value : value * 2;
+
+    /// <summary>Adds to a score without wrapping round past the largest int.</summary>
+    public static int AddScore(int score, int add) => (int)Math.Clamp((long)score + add, int.MinValue, int.MaxValue);
 
     /// <summary>Exponent offset above the minimum for a roll of 0 to 100 (101 outcomes).</summary>
     public static int RandomExponentOffset(int roll) => roll switch

@@ -43,9 +43,9 @@ public sealed partial class Slot
                 continue;
             }
 
-            mergeScore += x!.point;
+            mergeScore = BoardMath.AddScore(mergeScore, x!.point);
             board.RemoveSlot(x.pos);
-            record.score += point;
+            record.score = BoardMath.AddScore(record.score, point);
             board.ShowScore();
             if (x.isStar)
             {
@@ -75,7 +75,7 @@ public sealed partial class Slot
             var floatText = board.SpawnEffect("FloatText", here + FloatTextLift);
             floatText?.GetComponent<FloatText>()?.SetText(mergeScore.ToString(CultureInfo.InvariantCulture));
 
-            SetPoint(point * 2);
+            SetPoint(BoardMath.Double(point));
             var n = BoardMath.CountPw2(point);
             if (n > record.highestUnlocked)
             {
