@@ -40,7 +40,7 @@ internal static class WindowCommand
     {
         var dataFolder = CommonOptions.DataFolder(result);
         Directory.CreateDirectory(dataFolder);
-        using var logging = GameLogging.Create(dataFolder);
+        using var logging = new DeferredLoggerFactory(() => GameLogging.Create(dataFolder));
         var log = logging.CreateLogger("Twofold");
         var screenshot = result.GetValue(Screenshot);
         var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
