@@ -117,6 +117,11 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             log.LogInformation("first frame drawn {Milliseconds:0} ms after start ({Width}x{Height} px)", sinceStart.TotalMilliseconds, Width, Height);
             audio.Open();
+            input.Clicks = X11ClickWatch.TryOpen();
+            if (input.Clicks is null)
+            {
+                log.LogDebug("quick clicks are not watched here (no X11 with XInput2)");
+            }
         }
 
         pacer.AfterFrame(clock);
@@ -204,6 +209,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         log.LogDebug("drew {Frames} frames in {Seconds:0.0} s", framesDrawn, Now);
         signals.Dispose();
         audio.Dispose();
+        input.Clicks?.Dispose();
         if (drawer is null)
         {
             return;

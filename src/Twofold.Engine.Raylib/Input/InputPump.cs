@@ -34,6 +34,9 @@ internal sealed class InputPump
 
     public void Attach(GameHost target) => host = target;
 
+    /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
+    public X11ClickWatch? Clicks { get; set; }
+
     /// <summary>Framebuffer pixels per window unit, so pointer and drawing share one space.</summary>
     public Vector2 PixelScale { get; set; } = Vector2.One;
 
@@ -60,7 +63,9 @@ internal sealed class InputPump
     private void RecordPointer(GameHost h)
     {
         var pos = Raylib_cs.Raylib.GetMousePosition() * PixelScale;
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
         {
             buttonDown = true;
             h.Pointer.Press(pos.X, pos.Y);
@@ -73,14 +78,46 @@ internal sealed class InputPump
             wake = true;
         }
 
-        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
             buttonDown = false;
             h.Pointer.Release(pos.X, pos.Y);
             wake = true;
         }
 
+        CatchQuickClicks(h, pressed || released);
         lastPosition = pos;
+    }
+
+    /// <summary>A click that went down and up within one poll leaves raylib's state as it was.</summary>
+    private void CatchQuickClicks(GameHost h, bool edgeSeen)
+    {
+        if (Clicks is null)
+        {
+            return;
+        }
+
+        var missed = Clicks.Drain();
+        if (edgeSeen || buttonDown)
+        {
+            Clicks.Forget();
+            return;
+        }
+
+        if (missed == 0)
+        {
+            return;
+        }
+
+        var at = Clicks.Position * PixelScale;
+        for (var i = 0; i < missed; i++)
+        {
+            h.Pointer.Press(at.X, at.Y);
+            h.Pointer.Release(at.X, at.Y);
+        }
+
+        Clicks.Forget();
+        wake = true;
     }
 
     private void RecordKeys(GameHost h)

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Twofold.Engine.Raylib.Input;
+
+/// <summary>The few Xlib and XInput2 calls the click watch needs.</summary>
+internal static unsafe partial class Xlib
+{
+    private const string X11 = "libX11.so.6";
+    private const string Xi = "libXi.so.6";
+
+    public const int GenericEvent = 35;
+    public const int RawButtonPress = 15;
+    public const int RawButtonRelease = 16;
+    public const int AllMasterDevices = 1;
+    public const nint AnyPropertyType = 0;
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport(X11)]
+    public static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(X11)]
+    public static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(X11)]
+    public static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint* children, out uint count);
+
+    [LibraryImport(X11)]
+    public static partial int XGetWindowProperty(
+        nint display, nint window, nint property, nint offset, nint length, int delete, nint type,
+        out nint actualType, out int format, out nuint items, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport(X11)]
+    public static partial int XQueryPointer(
+        nint display, nint window, out nint root, out nint child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
+
+    [LibraryImport(X11)]
+    public static partial int XFree(void* data);
+
+    [LibraryImport(X11)]
+    public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(X11)]
+    public static partial int XPending(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XNextEvent(nint display, XEvent* ev);
+
+    [LibraryImport(X11)]
+    public static partial int XGetEventData(nint display, XEvent* ev);
+
+    [LibraryImport(X11)]
+    public static partial void XFreeEventData(nint display, XEvent* ev);
+
+    [LibraryImport(X11)]
+    public static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(Xi)]
+    public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport(Xi)]
+    public static partial int XISelectEvents(nint display, nint window, XIEventMask* masks, int count);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XIEventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    /// <summary>Xlib's event union (24 longs); only the generic-event cookie fields are read.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    public struct XEvent
+    {
+        [FieldOffset(0)]
+        public int Type;
+
+        [FieldOffset(32)]
+        public int Extension;
+
+        [FieldOffset(36)]
+        public int EventType;
+
+        [FieldOffset(48)]
+        public XIRawEvent* Data;
+    }
+
+    [StructLayout(LayoutKind.Explicit)]
+    public struct XIRawEvent
+    {
+        /// <summary>The button number.</summary>
+        [FieldOffset(56)]
+        public int Detail;
+    }
+}
