@@ -33,16 +33,7 @@ public sealed class RenderPipeline : IUIVisitor
         target = list;
         world.Clear();
         canvasItems.Clear();
-        seq = 0;
-        var scenes = host.Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
-            {
-                Collect(roots[r]);
-            }
-        }
+        CollectLoadedScenes();
 
         var camera = MainCamera;
         if (camera is not null)
@@ -74,12 +65,8 @@ public sealed class RenderPipeline : IUIVisitor
         target = null;
     }
 
-    /// <summary>The active canvases in drawing order.</summary>
-    internal void CollectCanvases(List<Canvas> into)
+    private void CollectLoadedScenes()
     {
-        into.Clear();
-        canvasItems.Clear();
-        world.Clear();
         seq = 0;
         var scenes = host.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
@@ -90,6 +77,15 @@ public sealed class RenderPipeline : IUIVisitor
                 Collect(roots[r]);
             }
         }
+    }
+
+    /// <summary>The active canvases in drawing order.</summary>
+    internal void CollectCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        canvasItems.Clear();
+        world.Clear();
+        CollectLoadedScenes();
 
         StableSort.Sort(canvasItems, ref canvasBuffer, default(CanvasItemOrder));
         foreach (var item in CollectionsMarshal.AsSpan(canvasItems))
