@@ -9,18 +9,31 @@ internal static class MipChain
 {
     public static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    /// <summary>Level 0 followed by every smaller level down to 1 x 1; channels are averaged as they are.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> level0, int width, int height, int channels)
+    /// <summary>Bytes of level 0 and every smaller level down to 1 x 1.</summary>
+    public static int TotalBytes(int width, int height, int channels)
     {
-        var levels = Levels(width, height);
         var total = 0;
-        for (var i = 0; i < levels; i++)
+        for (var i = 0; i < Levels(width, height); i++)
         {
             total += Math.Max(1, width >> i) * Math.Max(1, height >> i) * channels;
         }
 
-        var data = new byte[total];
+        return total;
+    }
+
+    /// <summary>Level 0 followed by every smaller level down to 1 x 1; channels are averaged as they are.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> level0, int width, int height, int channels)
+    {
+        var data = new byte[TotalBytes(width, height, channels)];
         level0.CopyTo(data);
+        BuildInPlace(data, width, height, channels);
+        return data;
+    }
+
+    /// <summary>Fills the smaller levels after a level 0 already at the start of <paramref name="data"/>.</summary>
+    public static void BuildInPlace(Span<byte> data, int width, int height, int channels)
+    {
+        var levels = Levels(width, height);
         var srcOffset = 0;
         var (sw, sh) = (width, height);
         var dstOffset = width * height * channels;
@@ -28,13 +41,11 @@ internal static class MipChain
         {
             var dw = Math.Max(1, width >> level);
             var dh = Math.Max(1, height >> level);
-            Halve(data.AsSpan(srcOffset, sw * sh * channels), sw, sh, data.AsSpan(dstOffset, dw * dh * channels), dw, dh, channels);
+            Halve(data.Slice(srcOffset, sw * sh * channels), sw, sh, data.Slice(dstOffset, dw * dh * channels), dw, dh, channels);
             srcOffset = dstOffset;
             dstOffset += dw * dh * channels;
             (sw, sh) = (dw, dh);
         }
-
-        return data;
     }
 
     private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh, int channels)

@@ -5,16 +5,14 @@ internal static class FontFile
 {
     public const string RelativePath = "Fonts/Lato-Black.ttf";
 
-    /// <summary>Printable ASCII, Latin-1 and the few typographic signs labels use.</summary>
+    /// <summary>
+    /// Printable ASCII and the few typographic signs labels use: every text the game shows. Each
+    /// glyph costs atlas room (and memory) at the atlas's large size, so nothing more is baked.
+    /// </summary>
     public static int[] Codepoints()
     {
-        var list = new List<int>(200);
+        var list = new List<int>(110);
         for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

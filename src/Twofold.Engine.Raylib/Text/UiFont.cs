@@ -19,13 +19,7 @@ internal sealed unsafe class UiFont : IDisposable
     {
         glyphs = prepared.Glyphs;
         var atlas = prepared.Atlas;
-        Texture2D texture;
-        fixed (byte* data = prepared.Levels)
-        {
-            var image = atlas with { Data = data, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
-            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
         Raylib_cs.Raylib.UnloadImage(atlas);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
@@ -49,8 +43,13 @@ internal sealed unsafe class UiFont : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
         var channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
-        var levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
-        return new Prepared(glyphs, atlas, (nint)recs, levels);
+
+        // The levels grow in raylib's own buffer: no second copy of a picture this large.
+        var total = MipChain.TotalBytes(atlas.Width, atlas.Height, channels);
+        atlas.Data = Raylib_cs.Raylib.MemRealloc(atlas.Data, (uint)total);
+        MipChain.BuildInPlace(new Span<byte>(atlas.Data, total), atlas.Width, atlas.Height, channels);
+        atlas.Mipmaps = MipChain.Levels(atlas.Width, atlas.Height);
+        return new Prepared(glyphs, atlas, (nint)recs);
     });
 
     public static UiFont Upload(Prepared prepared)
@@ -59,8 +58,8 @@ internal sealed unsafe class UiFont : IDisposable
         return new UiFont(prepared);
     }
 
-    /// <summary>Glyphs and atlas made off the window's thread.</summary>
-    internal sealed record Prepared(GlyphSet Glyphs, Image Atlas, nint Recs, byte[] Levels);
+    /// <summary>Glyphs and atlas (with its mip levels) made off the window's thread.</summary>
+    internal sealed record Prepared(GlyphSet Glyphs, Image Atlas, nint Recs);
 
     /// <summary>Extra space between lines, as a share of the font size.</summary>
     public float LineGap { get; } = 0.25f;
