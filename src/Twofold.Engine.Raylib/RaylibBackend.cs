@@ -28,14 +28,16 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     private readonly SpriteRasterizer rasterizer;
     private readonly Task<UiFont.Prepared> preparedFont;
     private readonly Task warmUp;
+    private readonly SpriteCache sprites;
     private UiFont? font;
-    private SpriteCache? sprites;
     private FrameDrawer? drawer;
     private int width;
     private int height;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
     private DrawList? lastFrame;
+    private DrawList? earlyFrame;
+    private bool stepping;
     private bool firstFrameLogged;
     private bool disposed;
     private long framesDrawn;
@@ -62,6 +64,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
         rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
         warmUp = Task.Run(rasterizer.WarmUp);
+        sprites = new SpriteCache(rasterizer);
         signals = new QuitSignals(() => input.QuitSignalled = true);
     }
 
@@ -82,12 +85,57 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
         OpenWindow();
         font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
         warmUp.GetAwaiter().GetResult();
-        sprites = new SpriteCache(rasterizer);
         drawer = new FrameDrawer(sprites, font);
+    }
+
+    /// <summary>
+    /// Runs the host's first frame on the calling thread while another opens the window: the game
+    /// step and the rasterising of its sprites need no window. The frame is shown by
+    /// <see cref="DrawEarlyFrame"/>. Nothing else may use the host or this backend meanwhile.
+    /// </summary>
+    public void StepBeforeOpen(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        stepping = true;
+        try
+        {
+            host.Step(0);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame made by <see cref="StepBeforeOpen"/> once the window is open, unless the
+    /// window opened at another size than the frame was laid out for (then the next frame draws).
+    /// </summary>
+    public void DrawEarlyFrame(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Open();
+        input.Attach(host);
+        var frame = earlyFrame;
+        earlyFrame = null;
+        if (frame is not null && (width, height) == (options.Width, options.Height))
+        {
+            Render(frame);
+        }
+        else
+        {
+            sprites.UploadRasterized();
+        }
     }
 
     public void PollEvents(GameHost host)
     {
+        if (stepping)
+        {
+            // The window is not open yet: there is nothing to poll.
+            return;
+        }
+
         Open();
         input.Attach(host);
         Raylib_cs.Raylib.PollInputEvents();
@@ -98,6 +146,13 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
+        if (stepping)
+        {
+            sprites.Rasterize(drawList);
+            earlyFrame = drawList;
+            return;
+        }
+
         if (drawer is null)
         {
             throw new InvalidOperationException("the window is not open");
@@ -215,7 +270,7 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
             return;
         }
 
-        sprites?.Dispose();
+        sprites.Dispose();
         font?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

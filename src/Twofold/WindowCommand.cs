@@ -48,9 +48,14 @@ internal static class WindowCommand
         {
             using var backend = new RaylibBackend(logging);
 
-            // The game builds its scene on a worker while this thread opens the window; from then on
-            // the host runs on this thread only.
-            var game = Task.Run(() => StartGame(backend, logging, CommonOptions.Random(result), dataFolder));
+            // The game builds its scene and makes its first frame on a worker while this thread opens
+            // the window; from then on the host runs on this thread only.
+            var game = Task.Run(() =>
+            {
+                var started = StartGame(backend, logging, CommonOptions.Random(result), dataFolder);
+                backend.StepBeforeOpen(started);
+                return started;
+            });
             try
             {
                 backend.Open();
@@ -61,6 +66,7 @@ internal static class WindowCommand
             }
 
             var host = game.Result;
+            backend.DrawEarlyFrame(host);
             log.LogInformation("data folder {Folder}", dataFolder);
             if (screenshot is null && frames is null)
             {

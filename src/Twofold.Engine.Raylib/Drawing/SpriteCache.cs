@@ -10,17 +10,27 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Dictionary<int, Texture2D> textures = [];
     private readonly List<Sprite> fresh = [];
     private readonly HashSet<int> freshIds = [];
+    private readonly List<(Sprite Sprite, byte[] Pixels)> rasterized = [];
 
     public SpriteCache(SpriteRasterizer rasterizer) => this.rasterizer = rasterizer;
 
     public int Count => textures.Count;
 
-    /// <summary>
-    /// Rasterises every sprite of the frame not seen before, side by side on the thread pool: the
-    /// first frame shows dozens of them and must not wait for each in turn.
-    /// </summary>
+    /// <summary>Rasterises and uploads every sprite of the frame not seen before.</summary>
     public void Prepare(DrawList list)
     {
+        Rasterize(list);
+        UploadRasterized();
+    }
+
+    /// <summary>
+    /// Rasterises every sprite of the frame not seen before, side by side on the thread pool: the
+    /// first frame shows dozens of them and must not wait for each in turn. Needs no window, so the
+    /// first frame's can be made while the window opens; only one thread may use the cache at a time.
+    /// </summary>
+    public void Rasterize(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
         foreach (ref readonly var cmd in list.AsSpan())
         {
             if (cmd.Kind == DrawKind.Sprite && cmd.Sprite is { } s && !textures.ContainsKey(s.Id) && freshIds.Add(s.Id))
@@ -38,10 +48,21 @@ internal sealed unsafe class SpriteCache : IDisposable
         Parallel.For(0, fresh.Count, i => pixels[i] = Rasterize(fresh[i]));
         for (var i = 0; i < fresh.Count; i++)
         {
-            Upload(fresh[i], pixels[i]);
+            rasterized.Add((fresh[i], pixels[i]));
         }
 
         fresh.Clear();
+    }
+
+    /// <summary>Hands what <see cref="Rasterize(DrawList)"/> made to the GPU; on the window's thread.</summary>
+    public void UploadRasterized()
+    {
+        foreach (var (sprite, pixels) in rasterized)
+        {
+            Upload(sprite, pixels);
+        }
+
+        rasterized.Clear();
         freshIds.Clear();
     }
 
