@@ -28,8 +28,8 @@ public static class RecordJson
 
     private static JsonSerializerOptions CreateOptions()
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsBeforeProperties);
+        var resolver = JsonTypeInfoResolver.Combine(StoredJsonContext.Default, new DefaultJsonTypeInfoResolver())
+            .WithAddedModifier(FieldsBeforeProperties);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
