@@ -1,3 +1,4 @@
+using Twofold.Engine.Hosting;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Tests.TestKit;
 using Twofold.Engine.Timing;
@@ -56,5 +57,24 @@ public class IdleTests
 
         rig.Host.Pointer.Press(1, 1);
         Assert.True(rig.Host.NeedsFrame);
+    }
+
+    [Fact]
+    public void An_endless_loop_alone_is_drawn_at_the_ambient_rate_until_something_that_ends_moves()
+    {
+        var rig = Rig.Create();
+        rig.Frames(1);
+        var pulse = rig.Host.Tweens.Float(rig, 0, 1, 0.6f, _ => { }).SetLoops(-1, Tweening.LoopType.Yoyo);
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.Equal(GameHost.AmbientFrameSeconds, rig.Host.SecondsToNextWake, 9);
+
+        var move = rig.Host.Tweens.Float(rig, 0, 1, 0.2f, _ => { });
+        Assert.True(rig.Host.NeedsFrame);
+        rig.Host.RunFor(0.3);
+        Assert.True(move.IsDone);
+        Assert.False(rig.Host.NeedsFrame);
+
+        pulse.Kill();
+        Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
     }
 }

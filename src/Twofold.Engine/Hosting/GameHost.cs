@@ -95,11 +95,18 @@ public sealed class GameHost
 
     /// <summary>True when the next frame must come at once: something moves or input waits.</summary>
     public bool NeedsFrame =>
-        frameRequested || Tweens.Count > 0 || Routines.NeedsEveryFrame || Pointer.HasPendingEvents || Keys.HasPendingEvents
+        frameRequested || Tweens.NeedsEveryFrame || Routines.NeedsEveryFrame || Pointer.HasPendingEvents || Keys.HasPendingEvents
         || appEvents.Count > 0 || quitRequested || Objects.HasPendingStarts;
 
     /// <summary>Real seconds the backend may wait for input before the next timed wake-up.</summary>
-    public double SecondsToNextWake => NeedsFrame ? 0 : Routines.SecondsToNextWake();
+    public double SecondsToNextWake =>
+        NeedsFrame ? 0 : Math.Min(Routines.SecondsToNextWake(), Tweens.HasAmbient ? AmbientFrameSeconds : double.PositiveInfinity);
+
+    /// <summary>
+    /// Frame time while only endless loops move (the warning pulse of the last move): they stay smooth
+    /// at this rate, and a window that waits for a player's decision costs a fraction of full speed.
+    /// </summary>
+    public const double AmbientFrameSeconds = 1.0 / 24;
 
     /// <summary>The backend reports a focus change (window focused, unfocused or minimised).</summary>
     public void NotifyFocus(bool focused)
@@ -214,7 +221,7 @@ public sealed class GameHost
 
             if (!NeedsFrame)
             {
-                backend.WaitForEvents(Routines.SecondsToNextWake());
+                backend.WaitForEvents(SecondsToNextWake);
             }
         }
     }

@@ -74,6 +74,40 @@ public sealed class TweenManager
         return killed;
     }
 
+    /// <summary>True while a tween that ends runs: it needs every frame to land on time.</summary>
+    public bool NeedsEveryFrame
+    {
+        get
+        {
+            foreach (var t in running)
+            {
+                if (!t.IsDone && t.Loops >= 0)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>True while a tween that loops forever runs (a pulse, a glow): it looks smooth at a lower frame rate.</summary>
+    public bool HasAmbient
+    {
+        get
+        {
+            foreach (var t in running)
+            {
+                if (!t.IsDone && t.Loops < 0)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public bool IsTweening(object target)
     {
         foreach (var t in running)
