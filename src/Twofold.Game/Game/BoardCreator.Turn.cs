@@ -80,12 +80,15 @@ public sealed partial class BoardCreator
 
         record.timeSwaps++;
         Host.Audio.PlayOneShot(swapSound);
-        var worldA = slotA.Transform.Position;
-        var worldB = slotB.Transform.Position;
-        slotA.Transform.MoveTo(worldB, 0.25f);
-        slotB.Transform.MoveTo(worldA, 0.25f);
         var cellA = slotA.pos;
         var cellB = slotB.pos;
+
+        // A click leaves the board open, so a view may still be on its way from the last swap: it
+        // heads for its new cell, not for where its partner happens to be, and drops the old move.
+        Host.Tweens.Kill(slotA.Transform);
+        Host.Tweens.Kill(slotB.Transform);
+        slotA.Transform.LocalMoveTo(CellLocal(cellB), 0.25f);
+        slotB.Transform.LocalMoveTo(CellLocal(cellA), 0.25f);
         slots[cellA.x, cellA.y] = slotB;
         slotB.SetPos(cellA);
         slots[cellB.x, cellB.y] = slotA;
@@ -275,6 +278,8 @@ public sealed partial class BoardCreator
             turnChains.Add(chain);
         }
     }
+
+    private System.Numerics.Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
 
     private static bool IsMerging(Slot? block) => !Slot.IsAbsent(block) && block!.isMerging;
 
