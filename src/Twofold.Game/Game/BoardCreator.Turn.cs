@@ -14,6 +14,7 @@ public sealed partial class BoardCreator
             return;
         }
 
+        turnNumber++;
         switch (handState)
         {
             case HandState.Click:
@@ -40,7 +41,7 @@ public sealed partial class BoardCreator
                 break;
         }
 
-        Track(StartRoutine(OnFinishSwap()));
+        Track(StartRoutine(OnFinishSwap(turnNumber)));
     }
 
     public void SwipeLeft() => Swipe(GetLeft);
@@ -144,7 +145,7 @@ public sealed partial class BoardCreator
             }
         }
 
-        Track(StartRoutine(OnFinishMerge(delay)));
+        Track(StartRoutine(OnFinishMerge(delay, turnNumber)));
     }
 
     // A new block drops in from above the board; fading it in keeps it from popping up over the frame.
@@ -173,9 +174,14 @@ public sealed partial class BoardCreator
         }
     }
 
-    private IEnumerator<object?> OnFinishSwap()
+    private IEnumerator<object?> OnFinishSwap(int turn)
     {
         yield return Wait.Seconds(0.25);
+        if (turn != turnNumber)
+        {
+            yield break;
+        }
+
         var moved = selectedSlot;
         var partner = swapSlot;
         var groupA = new List<Slot?>();
@@ -204,11 +210,15 @@ public sealed partial class BoardCreator
         selectedSlot = null;
     }
 
-    private IEnumerator<object?> OnFinishMerge(float delayTime)
+    private IEnumerator<object?> OnFinishMerge(float delayTime, int turn)
     {
         if (delayTime > 0)
         {
             yield return Wait.Seconds(delayTime * 1.2);
+            if (turn != turnNumber)
+            {
+                yield break;
+            }
         }
 
         for (var c = 0; c < width; c++)
@@ -260,6 +270,11 @@ public sealed partial class BoardCreator
 
     private readonly List<Slot?> scanScratch = [];
     private readonly List<Routine> turnChains = [];
+
+    // A click or a continue leaves the board open, so a swipe can start a turn while their chain
+    // still waits. That chain then ends where it wakes and the newer turn finishes the work: two
+    // chains at once would settle the board (and end the game) in the middle of the newer turn.
+    private int turnNumber;
 
     /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
     public bool IsTurnRunning

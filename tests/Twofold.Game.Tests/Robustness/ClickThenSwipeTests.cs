@@ -6,36 +6,72 @@ using static Twofold.Game.Tests.Board.Boards;
 namespace Twofold.Game.Tests.Robustness;
 
 /// <summary>
-/// A click does not pause the board, so a swipe right after it is taken and the click's chain
-/// settles the board while the swapped views are still on their way.
+/// A click and a continue leave the board open, so a swipe can come while their chain still waits.
+/// The swipe's turn must run as it would alone, and every view must end in its cell.
 /// </summary>
 public sealed class ClickThenSwipeTests
 {
     [Fact]
-    public void A_swipe_on_a_block_still_moving_from_the_last_swap_ends_with_every_view_in_its_cell()
+    public void A_swipe_right_after_a_click_merges_on_its_own_timeline_with_the_board_held()
     {
-        using var game = GameDriver.Start(seed: 1, rows: Quiet);
+        using var game = GameDriver.Start(seed: 5, rows: OneGroup);
+        game.PressCell(1, 3);
+        var clicked = game.Time;
+        game.RunFor(0.1);
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        var swiped = game.Time;
+        var mover = game.At(2, 0)!;
+
+        game.RunUntil(() => mover.isMerging, 1, "the merge starting");
+        Assert.True(game.Time >= swiped + 0.25 - 1e-9, $"merged {game.Time - clicked:0.000} s after the click, {game.Time - swiped:0.000} s after the swipe");
+        Assert.True(BoardCreator.isPauseGame);
+
+        game.RunUntilSettled();
+        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
+    }
+
+    [Fact]
+    public void The_last_move_swiped_right_after_a_click_ends_the_game_once_after_its_swap()
+    {
+        using var game = GameDriver.Start(seed: 1, rows: Quiet, setup: r => r.turnRemain = 1);
         game.PressCell(3, 2);
         game.RunFor(0.1);
         game.Swipe((0, 5), HandState.SwipeDown);
+        var swiped = game.Time;
 
-        // The click's chain has settled the board; the swap's views are still moving.
-        game.RunUntil(() => !BoardCreator.isPauseGame, 1, "the click's chain unpausing");
-        var moved = game.At(0, 4)!;
-        Assert.NotEqual(Local(game, 0, 4), moved.Transform.LocalPosition);
-
-        game.Swipe((0, 4), HandState.SwipeRight);
+        game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game-over panel");
+        Assert.True(game.Time >= swiped + 0.25 - 1e-9, $"the game ended {game.Time - swiped:0.000} s after the swipe, mid-swap");
         game.RunFor(1);
+        Assert.Single(game.Events(), e => e.Name == "vkt_gameover");
+        AssertViewsInCells(game);
+    }
+
+    [Fact]
+    public void A_swap_with_a_block_still_falling_after_continue_ends_with_every_view_in_its_cell()
+    {
+        using var game = GameDriver.Start(seed: 6, rows: ThreeTwos, setup: r => r.turnRemain = 1);
+        game.Swipe((1, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game-over panel");
+
+        // (0, 0) loses its 2 and the block above starts falling into it.
+        game.Board.Continue();
+        game.Host.Step(GameDriver.Frame);
+        game.Swipe((1, 0), HandState.SwipeLeft);
+        game.RunFor(0.5);
         game.RunUntilSettled();
-        for (var c = 0; c < game.Board.width; c++)
+        AssertViewsInCells(game);
+    }
+
+    private static void AssertViewsInCells(GameDriver game)
+    {
+        var board = game.Board;
+        for (var c = 0; c < board.width; c++)
         {
-            for (var r = 0; r < game.Board.height; r++)
+            for (var r = 0; r < board.height; r++)
             {
-                Assert.Equal(Local(game, c, r), game.At(c, r)!.Transform.LocalPosition);
+                Assert.Equal(new Vector3(board.distanceX * c, board.distanceY * r, 0), game.At(c, r)!.Transform.LocalPosition);
             }
         }
     }
-
-    private static Vector3 Local(GameDriver game, int c, int r) =>
-        new(game.Board.distanceX * c, game.Board.distanceY * r, 0);
 }
