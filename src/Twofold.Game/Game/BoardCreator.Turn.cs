@@ -84,8 +84,8 @@ public sealed partial class BoardCreator
         var cellA = slotA.pos;
         var cellB = slotB.pos;
 
-        // A click leaves the board open, so a view may still be on its way from the last swap: it
-        // heads for its new cell, not for where its partner happens to be, and drops the old move.
+        // Continue opens the board while blocks still fall, so a view may be on its way: it heads
+        // for its new cell, not for where its partner happens to be, and drops the old move.
         Host.Tweens.Kill(slotA.Transform);
         Host.Tweens.Kill(slotB.Transform);
         slotA.Transform.LocalMoveTo(CellLocal(cellB), 0.25f);
