@@ -89,6 +89,13 @@ public sealed class RaylibBackend : IBackend, IAudioDevice, IDisposable
     }
 
     /// <summary>
+    /// Rasterises, on the calling thread and the thread pool, sprites the game is about to show, so
+    /// their first frame finds them made. Safe to call from any thread at any time before
+    /// <see cref="Dispose"/>; the upload still happens on the window's thread.
+    /// </summary>
+    public void PrepareSprites(IReadOnlyList<Sprite> sprites) => this.sprites.Prerasterize(sprites);
+
+    /// <summary>
     /// Runs the host's first frame on the calling thread while another opens the window: the game
     /// step and the rasterising of its sprites need no window. The frame is shown by
     /// <see cref="DrawEarlyFrame"/>. Nothing else may use the host or this backend meanwhile.

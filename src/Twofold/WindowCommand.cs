@@ -47,6 +47,7 @@ internal static class WindowCommand
         try
         {
             using var backend = new RaylibBackend(logging);
+            StartupWarmUp.PrepareArt(backend.PrepareSprites);
 
             // The game builds its scene and makes its first frame on a worker while this thread opens
             // the window; from then on the host runs on this thread only.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Twofold.Engine.Rendering;
 
@@ -10,7 +11,12 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Dictionary<int, Texture2D> textures = [];
     private readonly List<Sprite> fresh = [];
     private readonly HashSet<int> freshIds = [];
-    private readonly List<(Sprite Sprite, byte[] Pixels)> rasterized = [];
+    private readonly List<Sprite> rasterized = [];
+
+    // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
+    // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
+    private readonly ConcurrentDictionary<int, Lazy<byte[]>> made = new();
+    private static readonly Lazy<byte[]> Uploaded = new([]);
 
     public SpriteCache(SpriteRasterizer rasterizer) => this.rasterizer = rasterizer;
 
@@ -24,9 +30,20 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>
+    /// Rasterises sprites the game will soon show, side by side on the thread pool, before any frame
+    /// names them. Needs no window and may run on any thread while the cache is otherwise in use.
+    /// </summary>
+    public void Prerasterize(IReadOnlyList<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        Parallel.For(0, sprites.Count, i => _ = Made(sprites[i]).Value);
+    }
+
+    /// <summary>
     /// Rasterises every sprite of the frame not seen before, side by side on the thread pool: the
     /// first frame shows dozens of them and must not wait for each in turn. Needs no window, so the
-    /// first frame's can be made while the window opens; only one thread may use the cache at a time.
+    /// first frame's can be made while the window opens; apart from <see cref="Prerasterize"/>,
+    /// only one thread may use the cache at a time.
     /// </summary>
     public void Rasterize(DrawList list)
     {
@@ -44,12 +61,8 @@ internal sealed unsafe class SpriteCache : IDisposable
             return;
         }
 
-        var pixels = new byte[fresh.Count][];
-        Parallel.For(0, fresh.Count, i => pixels[i] = Rasterize(fresh[i]));
-        for (var i = 0; i < fresh.Count; i++)
-        {
-            rasterized.Add((fresh[i], pixels[i]));
-        }
+        Parallel.For(0, fresh.Count, i => _ = Made(fresh[i]).Value);
+        rasterized.AddRange(fresh);
 
         fresh.Clear();
     }
@@ -57,9 +70,9 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>Hands what <see cref="Rasterize(DrawList)"/> made to the GPU; on the window's thread.</summary>
     public void UploadRasterized()
     {
-        foreach (var (sprite, pixels) in rasterized)
+        foreach (var sprite in rasterized)
         {
-            Upload(sprite, pixels);
+            Upload(sprite, Made(sprite).Value);
         }
 
         rasterized.Clear();
@@ -67,7 +80,10 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     public Texture2D Get(Sprite sprite) =>
-        textures.TryGetValue(sprite.Id, out var tex) ? tex : Upload(sprite, Rasterize(sprite));
+        textures.TryGetValue(sprite.Id, out var tex) ? tex : Upload(sprite, Made(sprite).Value);
+
+    private Lazy<byte[]> Made(Sprite sprite) =>
+        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<byte[]>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
 
     private byte[] Rasterize(Sprite sprite) => MipChain.Build(rasterizer.Rasterize(sprite), sprite.PixelWidth, sprite.PixelHeight, 4);
 
@@ -91,6 +107,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[sprite.Id] = tex;
+        made[sprite.Id] = Uploaded;
         return tex;
     }
 
