@@ -27,7 +27,7 @@ internal static class CommonOptions
     }
 
     public static string DataFolder(ParseResult result) =>
-        result.GetValue(DataDir)?.FullName ?? Twofold.DataFolder.Default();
+        result.GetValue(DataDir)?.FullName ?? DefaultDataFolder.Default();
 
     public static Random Random(ParseResult result) =>
         result.GetValue(Seed) is int seed ? new Random(seed) : new Random();

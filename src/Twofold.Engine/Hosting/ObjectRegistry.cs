@@ -37,6 +37,7 @@ public sealed class ObjectRegistry
 
     internal bool HasPendingStarts => starting.Count > 0;
 
+    /// <summary>Brings every component of the tree in line with its object's state (joining, activation, deactivation).</summary>
     internal void AttachTree(GameObject obj)
     {
         foreach (var c in obj.Components)
@@ -49,10 +50,6 @@ public sealed class ObjectRegistry
             AttachTree(child.GameObject);
         }
     }
-
-    internal void Attach(Component c) => Refresh(c);
-
-    internal void RefreshTree(GameObject obj) => AttachTree(obj);
 
     /// <summary>Brings a component's enable state in line with its object and flag.</summary>
     internal void Refresh(Component c)

@@ -65,7 +65,7 @@ public sealed class GameObject
         components.Add(component);
         if (Scene is { IsLive: true } && ActiveInHierarchy)
         {
-            Scene.Host.Objects.Attach(component);
+            Scene.Host.Objects.Refresh(component);
         }
 
         return component;
@@ -136,7 +136,7 @@ public sealed class GameObject
         activeSelf = value;
         if (Scene is { IsLive: true })
         {
-            Scene.Host.Objects.RefreshTree(this);
+            Scene.Host.Objects.AttachTree(this);
         }
     }
 

@@ -111,7 +111,7 @@ public sealed class Transform
         }
         else if (newScene is { IsLive: true })
         {
-            newScene.Host.Objects.RefreshTree(GameObject);
+            newScene.Host.Objects.AttachTree(GameObject);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Twofold;
 
 /// <summary>Where a player's saves and logs live when no folder is given.</summary>
-internal static class DataFolder
+internal static class DefaultDataFolder
 {
     public const string AppName = "Twofold";
 
