@@ -69,18 +69,15 @@ public sealed partial class BoardCreator
         ApplyMoveColours();
     }
 
+    /// <summary>Shows the next block worth aiming for; its image wraps round the faces as the blocks' do.</summary>
     public void SetTarget()
     {
-        var hu = Record.highestUnlocked;
-        var image = hu <= 7 ? 8 : hu;
-        if (targetText is not null)
+        var target = BoardMath.TargetValue(Record.highestUnlocked);
+        targetText?.Text = target.ToString(CultureInfo.InvariantCulture);
+        var face = BoardMath.FaceIndex(BoardMath.CountPw2(target));
+        if (imageTarget is not null && face >= 0 && face < spritesTarget.Count)
         {
-            targetText.Text = hu <= 7 ? "512" : BoardMath.Pow2(hu + 1).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (imageTarget is not null && image < spritesTarget.Count)
-        {
-            imageTarget.Sprite = spritesTarget[image];
+            imageTarget.Sprite = spritesTarget[face];
         }
     }
 
@@ -116,7 +113,7 @@ public sealed partial class BoardCreator
         GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
         {
             ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
-            ["time_Swaps"] = BoardMath.SwapBucket(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
+            ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
         });
         isPauseGame = true;
         gameOverPanel?.SetActive(true);
@@ -145,19 +142,8 @@ public sealed partial class BoardCreator
             image.ColorTo(normalMoveColor, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         }
 
-        for (var c = 0; c < width; c++)
-        {
-            for (var r = 0; r < height; r++)
-            {
-                if (Cell(c, r) is { point: 2 } block)
-                {
-                    RemoveSlot(block.pos);
-                    block.GameObject.Destroy();
-                }
-            }
-        }
-
-        CheckBoardPosition();
+        // Every 2 goes, whatever the smallest new value is now; the board refills and settles.
+        RemoveAllSlot(2);
     }
 
     /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>

@@ -28,7 +28,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public Slot? swapSlot;
     public TutorialStep tutorialStep;
 
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     // Scene references.
@@ -76,7 +76,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 
         if (targetGreetingText is not null)
         {
-            targetGreetingText.Text = record.highestUnlocked < 9 ? "512" : Decimal(BoardMath.Pow2(record.highestUnlocked + 1));
+            targetGreetingText.Text = Decimal(BoardMath.TargetValue(record.highestUnlocked));
         }
 
         if (highScoreText is not null)

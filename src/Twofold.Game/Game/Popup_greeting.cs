@@ -8,7 +8,7 @@ namespace Twofold.Game.Game;
 /// <summary>Congratulates the player on a new best block of 512 or more; closing it is all it offers so far.</summary>
 public sealed class Popup_greeting : Component
 {
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     public UIText? scoreText;

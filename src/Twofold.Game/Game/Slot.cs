@@ -12,9 +12,6 @@ namespace Twofold.Game.Game;
 /// <summary>One block of the board. Its value is shown only through its face image.</summary>
 public sealed partial class Slot : Component, IPressHandler
 {
-    /// <summary>Star charge at which the booster is full, until the tool panel reads the remote value.</summary>
-    internal const int DefaultStarThreshold = 20;
-
     public int point;
     public CellPos pos;
     public bool isStar;
@@ -22,7 +19,7 @@ public sealed partial class Slot : Component, IPressHandler
     public bool isMerging;
     public BoardCreator? boardCreator;
 
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     // Set by the block template.
@@ -83,7 +80,7 @@ public sealed partial class Slot : Component, IPressHandler
         SetStar(false);
         if (Record is { } record)
         {
-            record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, DefaultStarThreshold);
+            record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, GameCenter.StarBoosterThreshold());
         }
     }
 

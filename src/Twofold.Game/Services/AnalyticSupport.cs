@@ -48,7 +48,7 @@ public sealed class AnalyticSupport : Component
             return;
         }
 
-        var record = BoardCreator.Instance?.boardSaved ?? center.dataService?.GetSingleData<BoardSaved>(GameCenter.BoardSavedKey);
+        var record = BoardCreator.Instance?.boardSaved ?? center.dataService?.GetSingleData<BoardSaved>(BoardSaved.Key);
         var minutes = (long)(Host.Time.Time / 60);
         center.LogEvent("vkt_quit", new Dictionary<string, object>
         {

@@ -17,10 +17,8 @@ namespace Twofold.Game.Services;
 /// </summary>
 public sealed class GameCenter : Component
 {
-    public const string BoardSavedKey = "BOARD_SAVED";
-
-    /// <summary>The game state record: key, built-in default and file name are all "BOARD_SAVED".</summary>
-    public static readonly DataMapping BoardSavedMapping = new(BoardSavedKey, BoardSavedKey, BoardSavedKey);
+    /// <summary>The game state record: key, built-in default and file name are all <see cref="BoardSaved.Key"/>.</summary>
+    public static readonly DataMapping BoardSavedMapping = new(BoardSaved.Key, BoardSaved.Key, BoardSaved.Key);
 
     public BoardCreator? boardCreator;
     private static GameCenter? _instance;
@@ -52,8 +50,9 @@ public sealed class GameCenter : Component
     public static bool isFirebaseInitialized => CurrentPlatform()?.RemoteConfigReady ?? false;
 
     /// <summary>
-    /// Makes the game center's object, with the scene-wide injection beside it. Call it first in a
-    /// scene builder so that both run before anything else of the scene.
+    /// Makes the game center's object, with the scene-wide injection beside it, and the run's analytics
+    /// counter unless one lives on from an earlier load. Call it first in a scene builder so that the
+    /// game center and the injection run before anything else of the scene.
     /// </summary>
     public static GameCenter CreateIn(Scene scene)
     {
@@ -62,6 +61,11 @@ public sealed class GameCenter : Component
         var center = obj.AddComponent<GameCenter>();
         obj.AddComponent<GetComponents>();
         scene.Add(obj);
+        if (AnalyticSupport.Instance is null)
+        {
+            scene.Create("AnalyticSupport").AddComponent<AnalyticSupport>();
+        }
+
         return center;
     }
 
@@ -78,6 +82,15 @@ public sealed class GameCenter : Component
             ? Text(value)
             : throw new KeyNotFoundException($"no remote configuration default for '{key}'");
     }
+
+    /// <summary>
+    /// The star charge at which the booster is full, read anew on each use. The remote configuration
+    /// hands integer keys out as integer text; anything else falls back to the built-in default.
+    /// </summary>
+    public static int StarBoosterThreshold() =>
+        int.TryParse(GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)
+            ? threshold
+            : (int)defaultValues[FirebaseRemoteConfigKey.starBooster];
 
     public DataService? GetDataService() => dataService;
 
@@ -128,7 +141,6 @@ public sealed class GameCenter : Component
     {
         platform = Host.Services.Require<GamePlatform>();
         log = platform.Logging.CreateLogger<GameCenter>();
-        EnsureAnalyticSupport();
         var service = new DataProviderService(platform.DataFolder);
         dataService = service;
         try
@@ -162,7 +174,7 @@ public sealed class GameCenter : Component
         service.LoadSingleData<BoardSaved>(BoardSavedMapping);
 
         // The stored form allows a null list; everyone downstream expects a board list, empty or not.
-        service.GetSingleData<BoardSaved>(BoardSavedKey)!.slotsData ??= [];
+        service.GetSingleData<BoardSaved>(BoardSaved.Key)!.slotsData ??= [];
         recordLoaded = true;
     }
 
@@ -205,18 +217,6 @@ public sealed class GameCenter : Component
             log?.LogError("The game could not be saved: {Reason}", error.Message);
             return false;
         }
-    }
-
-    private void EnsureAnalyticSupport()
-    {
-        if (AnalyticSupport.Instance is not null || Host.Scenes.FindFirst<AnalyticSupport>() is not null || GameObject.Scene is not { } scene)
-        {
-            return;
-        }
-
-        var obj = new GameObject("AnalyticSupport");
-        obj.AddComponent<AnalyticSupport>();
-        scene.Add(obj);
     }
 
     private static GamePlatform? CurrentPlatform() => GameHost.Current?.Services.Get<GamePlatform>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Tests.Art;
 
@@ -9,7 +10,7 @@ public class PaletteTests
     [Fact]
     public void EveryNumberReadsOnItsFace()
     {
-        for (var n = 1; n <= Palette.FaceCount; n++)
+        for (var n = 1; n <= BoardMath.FaceCount; n++)
         {
             var ratio = ColorMath.ContrastRatio(Palette.Face(n), Palette.FaceText(n));
             Assert.True(ratio >= 4.5f, $"2^{n}: contrast {ratio:F2} is below 4.5");
@@ -30,8 +31,8 @@ public class PaletteTests
     [MemberData(nameof(VisionKinds))]
     public void FacesStayApartForEveryVision(string kind)
     {
-        var seen = new Vector3[Palette.FaceCount];
-        for (var n = 1; n <= Palette.FaceCount; n++)
+        var seen = new Vector3[BoardMath.FaceCount];
+        for (var n = 1; n <= BoardMath.FaceCount; n++)
         {
             seen[n - 1] = ColourVision.Seen(Palette.Face(n), kind);
         }

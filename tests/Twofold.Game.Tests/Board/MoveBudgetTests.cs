@@ -93,16 +93,6 @@ public sealed class MoveBudgetTests
         Assert.Equal(rows, game.Rows());
     }
 
-    [Theory]
-    [InlineData(10, 10)]
-    [InlineData(11, 20)]
-    [InlineData(50, 50)]
-    [InlineData(151, 200)]
-    [InlineData(401, 500)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 0)]
-    public void Swap_counts_fall_into_their_buckets(int swaps, int bucket) => Assert.Equal(bucket, BoardMath.SwapBucket(swaps));
-
     [Fact]
     public void Continue_refills_the_cells_of_every_2_and_gives_five_moves_at_once()
     {

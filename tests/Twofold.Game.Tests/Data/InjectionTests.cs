@@ -13,13 +13,13 @@ public sealed class InjectionTests : IDisposable
 
     private class Holder : Component
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public BoardSaved? boardSaved = null;
 
         [InjectData("NO_SUCH_KEY")]
         public BoardSaved? missing = new();
 
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         private readonly BoardSaved? hidden = null;
 
         public BoardSaved? Hidden => hidden;
@@ -27,7 +27,7 @@ public sealed class InjectionTests : IDisposable
 
     private sealed class DerivedHolder : Holder
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public IData? asInterface = null;
     }
 

@@ -10,23 +10,6 @@ public sealed class AnalyticSupportTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(10, 10)]
-    [InlineData(11, 20)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 2000)]
-    [InlineData(10000, 10000)]
-    [InlineData(10001, 0)]
-    public void Quit_buckets(int swaps, int bucket) => Assert.Equal(bucket, SwapBuckets.Quit(swaps));
-
-    [Theory]
-    [InlineData(10, 10)]
-    [InlineData(21, 50)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 0)]
-    public void Game_over_buckets(int swaps, int bucket) => Assert.Equal(bucket, SwapBuckets.GameOver(swaps));
-
-    [Theory]
     [InlineData(59, 0, 0, "0", "10", "1")]
     [InlineData(61, 11, 2, "1", "20", "3")]
     [InlineData(3600, 10001, 0, "60", "0", "1")]

@@ -16,7 +16,7 @@ public sealed class GameCenterTests : IDisposable
     /// <summary>Notes, when it starts, what the game center had already done.</summary>
     private sealed class StartProbe : Component
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public BoardSaved? boardSaved = null;
 
         public BoardSaved? SeenAtStart { get; private set; }
