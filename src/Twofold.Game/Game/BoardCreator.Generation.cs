@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
-using Twofold.Game.Data;
 
 namespace Twofold.Game.Game;
 
@@ -13,20 +12,13 @@ public sealed partial class BoardCreator
     {
         var record = Record;
         var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
-        var reason = "";
-        var unusable = !fresh && !BoardValidation.Fits(record, width, height, out reason);
-        if (unusable)
-        {
-            // Only the board is lost: score, moves and the rest of the game carry on.
-            Host.Logging.CreateLogger<BoardCreator>().LogWarning("The stored board is unusable ({Reason}); starting a fresh board", reason);
-        }
-
         if (fresh)
         {
             ResetData();
         }
 
-        var stored = fresh || unusable ? null : record.slotsData;
+        // An unusable stored board costs only the board: score, moves and the rest carry on.
+        var stored = !fresh && BoardValidation.KeepBoardIfFits(record, width, height, Host.Logging.CreateLogger<BoardCreator>()) ? record.slotsData : null;
         for (var c = 0; c < width; c++)
         {
             for (var r = 0; r < height; r++)
@@ -160,7 +152,7 @@ public sealed partial class BoardCreator
         record.score = 0;
         record.highestUnlocked = 1;
         record.starBoosterProgress = 0;
-        record.turnRemain = 5;
+        record.turnRemain = MaxMoves;
         record.timeSwaps = 0;
     }
 
