@@ -21,7 +21,7 @@ public sealed class GameCenter : Component
     public static readonly DataMapping BoardSavedMapping = new(BoardSaved.Key, BoardSaved.Key, BoardSaved.Key);
 
     public BoardCreator? boardCreator;
-    private static GameCenter? _instance;
+    private static readonly SingleInstance<GameCenter> _instance = new();
     public DataService? dataService;
 
     /// <summary>The remote configuration defaults.</summary>
@@ -35,19 +35,10 @@ public sealed class GameCenter : Component
     private bool recordLoaded;
 
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
-    public static GameCenter? instance
-    {
-        get
-        {
-            var registered = _instance;
-            return registered is not null && !registered.GameObject.IsDestroyed && registered.GameObject.Host == GameHost.Current
-                ? registered
-                : null;
-        }
-    }
+    public static GameCenter? instance => _instance.Value;
 
     /// <summary>True once this run's remote configuration client holds its defaults.</summary>
-    public static bool isFirebaseInitialized => CurrentPlatform()?.RemoteConfigReady ?? false;
+    public static bool isFirebaseInitialized => instance?.platform?.RemoteConfigReady ?? false;
 
     /// <summary>
     /// Makes the game center's object, with the scene-wide injection beside it, and the run's analytics
@@ -73,7 +64,7 @@ public sealed class GameCenter : Component
     public static string GetValueRemoteConfig(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (CurrentPlatform() is { RemoteConfigReady: true } ready)
+        if (instance?.platform is { RemoteConfigReady: true } ready)
         {
             return ready.RemoteConfig.GetValue(key);
         }
@@ -100,7 +91,7 @@ public sealed class GameCenter : Component
     public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? eventParams)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        var sinks = platform ?? Host.Services.Require<GamePlatform>();
+        var sinks = platform ?? GamePlatform.Of(Host);
         sinks.EngineAnalytics.CustomEvent(eventName, eventParams);
         if (eventParams is null)
         {
@@ -139,7 +130,7 @@ public sealed class GameCenter : Component
 
     protected override void Awake()
     {
-        platform = Host.Services.Require<GamePlatform>();
+        platform = GamePlatform.Of(Host);
         log = platform.Logging.CreateLogger<GameCenter>();
         var service = new DataProviderService(platform.DataFolder);
         dataService = service;
@@ -157,7 +148,7 @@ public sealed class GameCenter : Component
         InitializeFirebase(platform);
     }
 
-    protected override void OnEnable() => _instance = this;
+    protected override void OnEnable() => _instance.Register(this);
 
     protected override void OnFocus(bool hasFocus)
     {
@@ -218,8 +209,6 @@ public sealed class GameCenter : Component
             return false;
         }
     }
-
-    private static GamePlatform? CurrentPlatform() => GameHost.Current?.Services.Get<GamePlatform>();
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

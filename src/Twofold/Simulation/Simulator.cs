@@ -57,7 +57,6 @@ public sealed class Simulator
     public SimulationSummary Run()
     {
         var wall = Stopwatch.StartNew();
-        BoardCreator.isPauseGame = false;
         TwofoldGame.Install(host, options.DataFolder);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);

@@ -33,7 +33,6 @@ public sealed class GameDriver : IDisposable
         Directory.CreateDirectory(Path.Join(folder, "DataGame"));
         File.WriteAllText(SaveFile, RecordJson.Serialize(record));
 
-        BoardCreator.isPauseGame = false;
         Backend = new HeadlessBackend();
         Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed) });
         TwofoldGame.Install(Host, folder);

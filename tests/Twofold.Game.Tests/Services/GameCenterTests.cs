@@ -107,7 +107,7 @@ public sealed class GameCenterTests : IDisposable
     public void A_failed_load_ends_the_start_up_before_analytics_and_saves_nothing()
     {
         var rig = new GameRig(temp.Path, install: host =>
-            host.Services.Set(new GamePlatform(temp.Path, host.Logging, FixedTime.At2025(), new MemoryResources()))).Start();
+            host.Platform = new GamePlatform(temp.Path, host.Logging, FixedTime.At2025(), new MemoryResources())).Start();
 
         Assert.False(GameCenter.isFirebaseInitialized);
         Assert.Equal("20", GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));

@@ -15,7 +15,6 @@ public sealed class SaveWithBoardTests : IDisposable
 
     private static GameHost StartGame(string folder, int seed)
     {
-        BoardCreator.isPauseGame = false;
         var host = new GameHost(new HeadlessBackend(), new GameHostOptions { Random = new Random(seed) });
         TwofoldGame.Install(host, folder, FixedTime.At2025());
         host.Scenes.Load(TwofoldGame.FirstScene);
