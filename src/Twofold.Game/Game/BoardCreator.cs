@@ -5,17 +5,24 @@ using Twofold.Engine.Audio;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
 
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom),
-/// runs the turns and keeps the move budget. Split over BoardCreator.*.cs by concern.
+/// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom), runs
+/// the turns and keeps the move budget. It is the front the scene and the other parts call; the cell
+/// rules are <see cref="BoardGrid"/>'s and the move icons <see cref="MoveBar"/>'s. Its operations are
+/// split over BoardCreator.*.cs: building and storing the board, the turn, and the move budget.
 /// </summary>
 public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
+    public const int MaxMoves = 5;
+
+    private static readonly Vector3 ScorePunch = new(0.2f, 0.2f, 1f);
+
     /// <summary>While set, gestures are ignored. One flag for the whole program.</summary>
     public static bool isPauseGame;
 
@@ -53,7 +60,14 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public ObjectPool? pool;
     public Camera? mainCamera;
 
+    private MoveBar? moveBar;
+
+    /// <summary>The cells and their rules, over <see cref="slots"/>.</summary>
+    public BoardGrid Grid => new(slots);
+
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
+
+    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
 
     protected override void Start()
     {
@@ -62,8 +76,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         GenerateBoard();
         TouchBehavior.OnFinishGesture += OnFinishGesture;
         ShowScore();
-        ApplyMoveIcons();
-        ApplyMoveColours();
+        Moves.Show(record.turnRemain);
+        Moves.Colour(record.turnRemain);
         if (record.isDoneTutorial)
         {
             StartRoutine(DelayGreeting(1f));
@@ -74,16 +88,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
             StartTutorial();
         }
 
-        if (targetGreetingText is not null)
-        {
-            targetGreetingText.Text = Decimal(BoardMath.TargetValue(record.highestUnlocked));
-        }
-
-        if (highScoreText is not null)
-        {
-            highScoreText.Text = Decimal(record.highScore);
-        }
-
+        targetGreetingText?.Text = Decimal(BoardMath.TargetValue(record.highestUnlocked));
+        highScoreText?.Text = Decimal(record.highScore);
         SetTarget();
         Host.Audio.SfxVolume = record.isMuteSound ? 0f : 1f;
     }
@@ -96,11 +102,17 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     }
 
     /// <summary>Writes the record's score into the score label.</summary>
-    public void ShowScore()
+    public void ShowScore() => scoreText?.Text = Decimal(Record.score);
+
+    /// <summary>Shows the next block worth aiming for; its image wraps round the faces as the blocks' do.</summary>
+    public void SetTarget()
     {
-        if (scoreText is not null)
+        var target = BoardMath.TargetValue(Record.highestUnlocked);
+        targetText?.Text = Decimal(target);
+        var face = BoardMath.FaceIndex(BoardMath.CountPw2(target));
+        if (imageTarget is not null && face >= 0 && face < spritesTarget.Count)
         {
-            scoreText.Text = Decimal(Record.score);
+            imageTarget.Sprite = spritesTarget[face];
         }
     }
 
@@ -112,16 +124,36 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     {
     }
 
-    /// <summary>The diamond collect effect, once the game has one, plays from here.</summary>
-    internal void PlayDiamondCollect(Vector3 from) => DiamondCollect(from);
+    // Where the hint, the tutorial, the tool panel and the diamond effect take part in a turn. The game
+    // has none of these features, so each hook does nothing and a turn runs as if they were idle.
+    internal void HideHint()
+    {
+    }
 
-    partial void DiamondCollect(Vector3 from);
+    internal void PlayDiamondCollect(Vector3 from)
+    {
+    }
 
-    /// <summary>The guided tutorial, once the game has one, begins here.</summary>
-    partial void StartTutorial();
+    private void StartTutorial()
+    {
+    }
 
-    /// <summary>The tool panel, once the game has one, takes a click on a block here.</summary>
-    partial void ClickSlotTool(Slot clicked);
+    private void ClickSlotTool(Slot clicked)
+    {
+    }
+
+    private void PunchScore()
+    {
+        if (scoreText is null)
+        {
+            return;
+        }
+
+        var label = scoreText.Transform;
+        label.LocalScale = Vector3.One;
+        Host.Tweens.Kill(label);
+        label.PunchScale(ScorePunch, 0.5f, 2, 0f);
+    }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

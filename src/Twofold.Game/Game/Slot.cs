@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Audio;
@@ -31,7 +32,7 @@ public sealed partial class Slot : Component, IPressHandler
     public SoundClip? mergeSound;
 
     /// <summary>True when a reference to a block no longer stands for one on the board.</summary>
-    public static bool IsAbsent(Slot? slot) => slot is null || GameObject.IsGone(slot.GameObject);
+    public static bool IsAbsent([NotNullWhen(false)] Slot? slot) => slot is null || GameObject.IsGone(slot.GameObject);
 
     private BoardSaved? Record => boardSaved ?? boardCreator?.boardSaved;
 

@@ -140,7 +140,7 @@ public sealed class Simulator
         {
             if (!Slot.IsAbsent(block))
             {
-                highestBlock = Math.Max(highestBlock, block!.point);
+                highestBlock = Math.Max(highestBlock, block.point);
             }
         }
 

@@ -40,11 +40,11 @@ public sealed class MoveBudgetTests
         Assert.Equal([true, false, false, false, false], Shown(game));
         var settledColor = image.Color;
         game.RunFor(0.6);
-        AssertClose(BoardCreator.PulseColor, image.Color);
+        AssertClose(MoveBar.PulseColor, image.Color);
         game.RunFor(0.6);
         AssertClose(settledColor, image.Color);
         game.RunFor(0.6);
-        AssertClose(BoardCreator.PulseColor, image.Color);
+        AssertClose(MoveBar.PulseColor, image.Color);
     }
 
     [Fact]
