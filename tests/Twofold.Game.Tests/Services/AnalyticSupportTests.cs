@@ -1,5 +1,6 @@
 using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
+using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Services;
 
@@ -15,7 +16,7 @@ public sealed class AnalyticSupportTests : IDisposable
     [InlineData(3600, 10001, 0, "60", "0", "1")]
     public void Quit_reports_the_unlocked_block_swaps_sessions_and_whole_minutes(double seconds, int swaps, int continues, string minutes, string bucket, string session)
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         rig.Record.highestUnlocked = 6;
         var support = AnalyticSupport.Instance!;
         support.timeSwap = swaps;
@@ -28,18 +29,17 @@ public sealed class AnalyticSupportTests : IDisposable
         var quit = Assert.Single(rig.Events(), e => e.Name == "vkt_quit");
         Assert.Equal(
             [new("block_unlocked", "6"), new("time_Swaps", bucket), new("session", session), new("time", minutes)],
-            quit.Params!);
+            quit.Params);
     }
 
     [Fact]
     public void One_instance_lives_across_reloads_of_the_game_scene_and_keeps_counting()
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         var support = AnalyticSupport.Instance!;
         support.timeSwap = 4;
 
-        rig.Host.Scenes.Load(GameRig.SceneName);
-        rig.Host.Step(1.0 / 60);
+        rig.Load();
 
         Assert.Same(support, AnalyticSupport.Instance);
         Assert.Equal(4, AnalyticSupport.Instance!.timeSwap);
