@@ -115,12 +115,17 @@ public sealed class MoveBudgetTests
     [Fact]
     public void Continue_on_a_board_without_a_2_only_settles_it()
     {
-        using var game = GameDriver.Start(seed: 6, rows: With("16 32 16 32 16", "4 8 4 8 4"), setup: r => r.turnRemain = 0);
-        game.RunFor(0.1);
-        var rows = game.Rows();
+        using var game = GameDriver.Start(seed: 6, rows: With("16 32 16 32 16", "4 8 4 8 4"), setup: r => r.turnRemain = 1);
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game-over panel");
+        var over = game.Rows();
+        Assert.DoesNotContain("2", over.SelectMany(r => r.Split(' ')));
+
         game.Board.Continue();
         game.RunUntilSettled();
-        Assert.NotEqual(rows, game.Rows());
+        Assert.Equal(over, game.Rows());
+        Assert.Equal(5, game.Record.turnRemain);
+        Assert.False(game.Board.gameOverPanel!.ActiveSelf);
     }
 
     [Fact]
