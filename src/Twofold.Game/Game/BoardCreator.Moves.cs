@@ -33,7 +33,7 @@ public sealed partial class BoardCreator
     public void CheckSwapTimes(int times)
     {
         _ = times;
-        PunchScore();
+        Labels.PunchScore();
         Moves.Show(Record.turnRemain);
         Moves.Colour(Record.turnRemain);
     }

@@ -1,11 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Audio;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
-using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
 
@@ -20,8 +18,6 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
     public const int MaxMoves = 5;
-
-    private static readonly Vector3 ScorePunch = new(0.2f, 0.2f, 1f);
 
     /// <summary>While set, gestures are ignored. One flag for the whole program.</summary>
     public static bool isPauseGame;
@@ -61,6 +57,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public Camera? mainCamera;
 
     private MoveBar? moveBar;
+    private BoardLabels? labels;
 
     /// <summary>The cells and their rules, over <see cref="slots"/>.</summary>
     public BoardGrid Grid => new(slots);
@@ -68,6 +65,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
 
     private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
+
+    private BoardLabels Labels => labels ??= new BoardLabels(scoreText, highScoreText, targetText, targetGreetingText, imageTarget, spritesTarget);
 
     protected override void Start()
     {
@@ -88,8 +87,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
             StartTutorial();
         }
 
-        targetGreetingText?.Text = Decimal(BoardMath.TargetValue(record.highestUnlocked));
-        highScoreText?.Text = Decimal(record.highScore);
+        Labels.ShowGreetingTarget(record.highestUnlocked);
+        Labels.ShowHighScore(record.highScore);
         SetTarget();
         Host.Audio.SfxVolume = record.isMuteSound ? 0f : 1f;
     }
@@ -102,19 +101,10 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     }
 
     /// <summary>Writes the record's score into the score label.</summary>
-    public void ShowScore() => scoreText?.Text = Decimal(Record.score);
+    public void ShowScore() => Labels.ShowScore(Record.score);
 
-    /// <summary>Shows the next block worth aiming for; its image wraps round the faces as the blocks' do.</summary>
-    public void SetTarget()
-    {
-        var target = BoardMath.TargetValue(Record.highestUnlocked);
-        targetText?.Text = Decimal(target);
-        var face = BoardMath.FaceIndex(BoardMath.CountPw2(target));
-        if (imageTarget is not null && face >= 0 && face < spritesTarget.Count)
-        {
-            imageTarget.Sprite = spritesTarget[face];
-        }
-    }
+    /// <summary>Shows the next block worth aiming for, once at start: a target reached shows its successor next time.</summary>
+    public void SetTarget() => Labels.ShowTarget(Record.highestUnlocked);
 
     /// <summary>Takes a named effect from the pool; null when the scene has no pool or no such effect.</summary>
     internal GameObject? SpawnEffect(string name, Vector3 world) => pool?.Spawn(name, world);
@@ -141,19 +131,4 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     private void ClickSlotTool(Slot clicked)
     {
     }
-
-    private void PunchScore()
-    {
-        if (scoreText is null)
-        {
-            return;
-        }
-
-        var label = scoreText.Transform;
-        label.LocalScale = Vector3.One;
-        Host.Tweens.Kill(label);
-        label.PunchScale(ScorePunch, 0.5f, 2, 0f);
-    }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
