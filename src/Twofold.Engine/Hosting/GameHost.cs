@@ -73,8 +73,8 @@ public sealed class GameHost
     public IBackend Backend => backend;
 
     /// <summary>
-    /// The installed game's platform services (data folder, analytics sinks, preferences...), set once
-    /// by the composition root. The engine keeps it for the game and never looks inside.
+    /// The installed game's platform services (data folder, analytics sinks, preferences...), set when
+    /// the game is installed. The engine keeps it for the game and never looks inside.
     /// </summary>
     public object? Platform { get; set; }
 

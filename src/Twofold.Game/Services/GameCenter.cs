@@ -37,7 +37,7 @@ public sealed class GameCenter : Component
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
     public static GameCenter? instance => _instance.Value;
 
-    /// <summary>True once this run's remote configuration client holds its defaults.</summary>
+    /// <summary>True once the registered game center's remote configuration client holds its defaults.</summary>
     public static bool isFirebaseInitialized => instance?.platform?.RemoteConfigReady ?? false;
 
     /// <summary>
