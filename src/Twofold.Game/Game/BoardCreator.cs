@@ -12,8 +12,9 @@ namespace Twofold.Game.Game;
 /// <summary>
 /// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom), runs
 /// the turns and keeps the move budget. It is the front the scene and the other parts call; the cell
-/// rules are <see cref="BoardGrid"/>'s and the move icons <see cref="MoveBar"/>'s. Its operations are
-/// split over BoardCreator.*.cs: building and storing the board, the turn, and the move budget.
+/// rules are <see cref="BoardGrid"/>'s, the move icons <see cref="MoveBar"/>'s and the labels
+/// <see cref="BoardLabels"/>'. Its operations are split over BoardCreator.*.cs: building and storing
+/// the board, the turn, and the move budget with game over.
 /// </summary>
 public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
