@@ -1,4 +1,5 @@
 using Twofold.Engine.Hosting;
+using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 
@@ -19,7 +20,18 @@ public static class TwofoldGame
         ArgumentNullException.ThrowIfNull(host);
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
-        host.Services.Set(new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
+        Install(host, new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
+    }
+
+    /// <summary>Registers the game with platform services of the caller's making (a test's stand-ins).</summary>
+    public static void Install(GameHost host, GamePlatform platform)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(platform);
+        host.Platform = platform;
+
+        // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.
+        BoardCreator.isPauseGame = false;
         host.Scenes.Register(FirstScene, SampleScene.Build);
     }
 }

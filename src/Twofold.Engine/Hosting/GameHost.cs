@@ -72,8 +72,11 @@ public sealed class GameHost
     public PressRouter Presses { get; }
     public IBackend Backend => backend;
 
-    /// <summary>Services the composition root hands to the game (data folder, analytics sinks, preferences...).</summary>
-    public ServiceBag Services { get; } = new();
+    /// <summary>
+    /// The installed game's platform services (data folder, analytics sinks, preferences...), set when
+    /// the game is installed. The engine keeps it for the game and never looks inside.
+    /// </summary>
+    public object? Platform { get; set; }
 
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth => backend.Width;

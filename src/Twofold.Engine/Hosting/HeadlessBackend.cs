@@ -30,9 +30,6 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
 
     public float MusicVolume { get; private set; } = 1f;
 
-    /// <summary>Skip building draw lists (simulations that nobody looks at).</summary>
-    public bool DrawingOff { get; set; }
-
     public void PollEvents(GameHost host)
     {
     }

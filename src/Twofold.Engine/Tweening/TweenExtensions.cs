@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
@@ -51,6 +50,6 @@ public static class TweenExtensions
             Component c => c.GameObject?.Host,
             _ => null,
         };
-        return (host ?? GameHost.Current ?? throw new InvalidOperationException("no host is running to tween on")).Tweens;
+        return (host ?? throw new InvalidOperationException($"{target} is in no loaded scene, so no host runs its tweens")).Tweens;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twofold.Engine.Rendering;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Art;
 
@@ -19,7 +20,7 @@ public static class BlockArt
     public static Sprite Face(int exponent)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(exponent, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, Palette.FaceCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.FaceCount);
         return faces.Value[exponent - 1];
     }
 
@@ -54,8 +55,8 @@ public static class BlockArt
 
     private static Sprite[] MakeFaces()
     {
-        var list = new Sprite[Palette.FaceCount];
-        for (var n = 1; n <= Palette.FaceCount; n++)
+        var list = new Sprite[BoardMath.FaceCount];
+        for (var n = 1; n <= BoardMath.FaceCount; n++)
         {
             var shapes = new List<Shape>();
             FaceShapes.AddTile(shapes, Palette.Face(n));

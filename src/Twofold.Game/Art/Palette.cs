@@ -1,4 +1,5 @@
 using Twofold.Engine.Rendering;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Art;
 
@@ -9,9 +10,6 @@ namespace Twofold.Game.Art;
 /// </summary>
 public static class Palette
 {
-    /// <summary>Number of distinct block faces: 2 to 8192.</summary>
-    public const int FaceCount = 13;
-
     private static readonly Color[] Faces =
     [
         Color.FromHex("#c0f2ff"), // 2    ice blue
@@ -71,9 +69,6 @@ public static class Palette
     /// <summary>The move icons' tint while two or more moves are left.</summary>
     public static readonly Color MoveNormal = Color.FromHex("#ffd24a");
 
-    /// <summary>The warning the move icons pulse toward while fewer than two moves are left.</summary>
-    public static readonly Color MovePulse = new(1f, 0.29f, 0.23f, 1f);
-
     /// <summary>Warm colours of the merge burst, from the hot core outward.</summary>
     public static readonly IReadOnlyList<Color> Fire =
     [
@@ -87,11 +82,11 @@ public static class Palette
     public static Color Face(int exponent)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(exponent, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, FaceCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.FaceCount);
         return Faces[exponent - 1];
     }
 
     /// <summary>The number's colour on face <paramref name="exponent"/>: the better-reading ink, gold on the top block.</summary>
     public static Color FaceText(int exponent) =>
-        exponent == FaceCount ? Gold : ColorMath.MoreLegible(Face(exponent), TextDark, TextLight);
+        exponent == BoardMath.FaceCount ? Gold : ColorMath.MoreLegible(Face(exponent), TextDark, TextLight);
 }

@@ -25,7 +25,7 @@ public static class FileExtension
         AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
         if (!File.Exists(file))
         {
-            // One more try, as the old writer did; there is no third.
+            // A write that left no file behind gets one more try, and no third.
             AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
         }
     }

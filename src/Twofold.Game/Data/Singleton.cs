@@ -11,7 +11,7 @@ namespace Twofold.Game.Data;
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     private static readonly object _lock = new();
-    private static T? _instance;
+    private static readonly SingleInstance<T> _instance = new();
 
     /// <summary>Set when any instance of T is destroyed; nothing reads it.</summary>
     public static bool applicationIsQuitting { get; private set; }
@@ -22,13 +22,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         {
             lock (_lock)
             {
-                var host = GameHost.Current;
-                if (_instance is null || _instance.GameObject is null || _instance.GameObject.IsDestroyed || _instance.GameObject.Host != host)
-                {
-                    _instance = host?.Scenes.FindFirst<T>();
-                }
-
-                return _instance;
+                return _instance.ValueOrFirstActive();
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
-using Twofold.Game.Data;
 
 namespace Twofold.Game.Game;
 
@@ -13,42 +12,32 @@ public sealed partial class BoardCreator
     {
         var record = Record;
         var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
-        var reason = "";
-        var unusable = !fresh && !BoardValidation.Fits(record, width, height, out reason);
-        if (unusable)
-        {
-            // Only the board is lost: score, moves and the rest of the game carry on.
-            Host.Logging.CreateLogger<BoardCreator>().LogWarning("The stored board is unusable ({Reason}); starting a fresh board", reason);
-        }
-
         if (fresh)
         {
             ResetData();
         }
 
-        var stored = fresh || unusable ? null : record.slotsData;
-        for (var c = 0; c < width; c++)
+        // An unusable stored board costs only the board: score, moves and the rest carry on.
+        var stored = !fresh && BoardValidation.KeepBoardIfFits(record, width, height, Host.Logging.CreateLogger<BoardCreator>()) ? record.slotsData : null;
+        foreach (var cell in Grid.Cells)
         {
-            for (var r = 0; r < height; r++)
+            var block = CreateSlot(cell);
+            if (grid is not null && container is not null)
             {
-                var block = CreateSlot(new CellPos(c, r));
-                if (grid is not null && container is not null)
-                {
-                    var tile = grid();
-                    tile.Transform.SetParent(container);
-                    tile.Transform.Position = block.Transform.Position - TileDrop;
-                }
+                var tile = grid();
+                tile.Transform.SetParent(container);
+                tile.Transform.Position = block.Transform.Position - TileDrop;
+            }
 
-                if (stored is null)
-                {
-                    block.SetPoint(GetDefaultPoint(block, 1, 5));
-                }
-                else
-                {
-                    var entry = stored.Find(d => d.pos.x == block.pos.x && d.pos.y == block.pos.y)!;
-                    block.SetPoint(entry.point);
-                    block.SetStar(entry.isStar);
-                }
+            if (stored is null)
+            {
+                block.SetPoint(GetDefaultPoint(block, 1, 5));
+            }
+            else
+            {
+                var entry = stored.Find(d => d.pos == cell)!;
+                block.SetPoint(entry.point);
+                block.SetStar(entry.isStar);
             }
         }
 
@@ -60,10 +49,9 @@ public sealed partial class BoardCreator
         var view = (slot ?? throw new InvalidOperationException("the board has no block template"))();
         view.Transform.SetParent(container);
         var block = view.GetComponent<Slot>() ?? throw new InvalidOperationException("the block template has no Slot");
-        slots[pos.x, pos.y] = block;
+        Grid.Place(block, pos);
         block.boardCreator = this;
-        block.SetPos(pos);
-        view.Transform.LocalPosition = new Vector3(distanceX * pos.x, distanceY * pos.y, 0);
+        view.Transform.LocalPosition = CellLocal(pos);
         view.SetActive(true);
         block.SetPoint(GetRandomPoint(Record.minPow));
         return block;
@@ -98,29 +86,26 @@ public sealed partial class BoardCreator
         return candidates.Count == 0 ? 2 : candidates[Host.Random.Next(0, candidates.Count)];
     }
 
-    public Slot? GetLeft(Slot? slot) => Slot.IsAbsent(slot) || slot!.pos.x - 1 < 0 ? null : Cell(slot.pos.x - 1, slot.pos.y);
+    public Slot? GetLeft(Slot? slot) => Grid.Left(slot);
 
-    public Slot? GetRight(Slot? slot) => Slot.IsAbsent(slot) || slot!.pos.x + 1 > width - 1 ? null : Cell(slot.pos.x + 1, slot.pos.y);
+    public Slot? GetRight(Slot? slot) => Grid.Right(slot);
 
-    public Slot? GetTop(Slot? slot) => Slot.IsAbsent(slot) || slot!.pos.y + 1 >= height ? null : Cell(slot.pos.x, slot.pos.y + 1);
+    public Slot? GetTop(Slot? slot) => Grid.Top(slot);
 
-    public Slot? GetDown(Slot? slot) => Slot.IsAbsent(slot) || slot!.pos.y - 1 < 0 ? null : Cell(slot.pos.x, slot.pos.y - 1);
+    public Slot? GetDown(Slot? slot) => Grid.Down(slot);
 
     /// <summary>Empties the cell; the block itself is left alone.</summary>
-    public void RemoveSlot(CellPos pos) => slots[pos.x, pos.y] = null;
+    public void RemoveSlot(CellPos pos) => Grid.Clear(pos);
 
     /// <summary>Takes every block of <paramref name="point"/> off the board, then lets the rest fall and refill.</summary>
     public void RemoveAllSlot(int point)
     {
-        for (var c = 0; c < width; c++)
+        foreach (var cell in Grid.Cells)
         {
-            for (var r = 0; r < height; r++)
+            if (Grid[cell] is { } block && block.point == point)
             {
-                if (Cell(c, r) is { } block && block.point == point)
-                {
-                    RemoveSlot(block.pos);
-                    block.GameObject.Destroy();
-                }
+                RemoveSlot(cell);
+                block.GameObject.Destroy();
             }
         }
 
@@ -130,18 +115,20 @@ public sealed partial class BoardCreator
     /// <summary>Copies the grid into the record; false, and nothing changed, while a cell is empty.</summary>
     public bool SaveData()
     {
-        if (boardSaved is null || slots.Length == 0 || !IsBoardWhole())
+        if (boardSaved is null || slots.Length == 0)
         {
             return false;
         }
 
         var data = new List<SlotData>(width * height);
-        for (var c = 0; c < width; c++)
+        foreach (var cell in Grid.Cells)
         {
-            for (var r = 0; r < height; r++)
+            if (Grid[cell] is not { } block)
             {
-                data.Add(slots[c, r]!.GetData());
+                return false;
             }
+
+            data.Add(block.GetData());
         }
 
         boardSaved.slotsData = data;
@@ -160,22 +147,9 @@ public sealed partial class BoardCreator
         record.score = 0;
         record.highestUnlocked = 1;
         record.starBoosterProgress = 0;
-        record.turnRemain = 5;
+        record.turnRemain = MaxMoves;
         record.timeSwaps = 0;
     }
 
-    private Slot? Cell(int c, int r) => Slot.IsAbsent(slots[c, r]) ? null : slots[c, r];
-
-    private bool IsBoardWhole()
-    {
-        foreach (var block in slots)
-        {
-            if (Slot.IsAbsent(block))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
 }

@@ -1,31 +1,18 @@
 using System.Globalization;
-using System.Numerics;
-using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
-using Twofold.Engine.Tweening;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
 public sealed partial class BoardCreator
 {
-    public const int MaxMoves = 5;
-
-    /// <summary>The move icons' warning colour while fewer than two moves are left.</summary>
-    public static readonly Color PulseColor = new(1f, 0.29f, 0.23f, 1f);
-
-    private static readonly Vector3 ScorePunch = new(0.2f, 0.2f, 1f);
-
     /// <summary>Spends one move; the spent icon plays its removal until the turn settles.</summary>
     public void RemoveSwapTimes()
     {
         var record = Record;
         record.turnRemain = Math.Clamp(record.turnRemain - 1, 0, MaxMoves);
-        ApplyMoveColours();
-        if (record.turnRemain < animatorsMoves.Count)
-        {
-            animatorsMoves[record.turnRemain].Play("Remove");
-        }
+        Moves.Colour(record.turnRemain);
+        Moves.Spend(record.turnRemain);
     }
 
     /// <summary>Wins one move back; a trail flies from the block to the icon it relights.</summary>
@@ -33,55 +20,22 @@ public sealed partial class BoardCreator
     {
         ArgumentNullException.ThrowIfNull(slot);
         var record = Record;
-        if (record.turnRemain > MaxMoves - 1)
+        if (record.turnRemain >= MaxMoves)
         {
             return;
         }
 
         record.turnRemain++;
-        var trail = SpawnEffect("TrailAddMove", slot.Transform.Position);
-        if (trail is null)
-        {
-            ShowMoveIcon(record.turnRemain - 1);
-            return;
-        }
-
-        trail.Transform.MoveTo(MoveIconWorld(record.turnRemain - 1), 0.5f).OnComplete(() =>
-        {
-            ShowMoveIcon(Record.turnRemain - 1);
-            pool?.Despawn(trail);
-        });
+        Moves.SendTrail(pool, mainCamera ?? Host.Renderer.MainCamera, slot.Transform.Position, record.turnRemain - 1, () => Record.turnRemain - 1);
     }
 
     /// <summary>Refreshes the score and the move icons once a turn has settled.</summary>
     public void CheckSwapTimes(int times)
     {
         _ = times;
-        if (scoreText is not null)
-        {
-            var label = scoreText.Transform;
-            label.LocalScale = Vector3.One;
-            Host.Tweens.Kill(label);
-            label.PunchScale(ScorePunch, 0.5f, 2, 0f);
-        }
-
-        ApplyMoveIcons();
-        ApplyMoveColours();
-    }
-
-    public void SetTarget()
-    {
-        var hu = Record.highestUnlocked;
-        var image = hu <= 7 ? 8 : hu;
-        if (targetText is not null)
-        {
-            targetText.Text = hu <= 7 ? "512" : BoardMath.Pow2(hu + 1).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (imageTarget is not null && image < spritesTarget.Count)
-        {
-            imageTarget.Sprite = spritesTarget[image];
-        }
+        Labels.PunchScore();
+        Moves.Show(Record.turnRemain);
+        Moves.Colour(Record.turnRemain);
     }
 
     /// <summary>A merge has set a new best block for this game.</summary>
@@ -116,7 +70,7 @@ public sealed partial class BoardCreator
         GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
         {
             ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
-            ["time_Swaps"] = BoardMath.SwapBucket(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
+            ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
         });
         isPauseGame = true;
         gameOverPanel?.SetActive(true);
@@ -133,31 +87,10 @@ public sealed partial class BoardCreator
         gameOverPanel?.SetActive(false);
         isPauseGame = false;
         Record.turnRemain = MaxMoves;
-        foreach (var icon in animatorsMoves)
-        {
-            icon.GameObject.SetActive(true);
-            icon.Play("Idle");
-        }
+        Moves.ShowAllBreathing();
 
-        foreach (var image in spritesMoves)
-        {
-            Host.Tweens.Kill(image);
-            image.ColorTo(normalMoveColor, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
-        }
-
-        for (var c = 0; c < width; c++)
-        {
-            for (var r = 0; r < height; r++)
-            {
-                if (Cell(c, r) is { point: 2 } block)
-                {
-                    RemoveSlot(block.pos);
-                    block.GameObject.Destroy();
-                }
-            }
-        }
-
-        CheckBoardPosition();
+        // Every 2 goes, whatever the smallest new value is now; the board refills and settles.
+        RemoveAllSlot(2);
     }
 
     /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>
@@ -167,65 +100,5 @@ public sealed partial class BoardCreator
         GameCenter.instance?.LogEvent("vkt_revive");
         GameCenter.instance?.ResetData();
         Host.Scenes.Load(TwofoldGame.FirstScene);
-    }
-
-    private void ApplyMoveIcons()
-    {
-        for (var i = 0; i < animatorsMoves.Count; i++)
-        {
-            if (i < Record.turnRemain)
-            {
-                ShowMoveIcon(i);
-            }
-            else
-            {
-                animatorsMoves[i].GameObject.SetActive(false);
-            }
-        }
-    }
-
-    private void ApplyMoveColours()
-    {
-        var warn = Record.turnRemain < 2;
-        foreach (var image in spritesMoves)
-        {
-            Host.Tweens.Kill(image);
-            if (warn)
-            {
-                image.ColorTo(PulseColor, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
-            }
-            else
-            {
-                image.ColorTo(normalMoveColor, 1f).SetEase(Ease.Linear);
-            }
-        }
-    }
-
-    // A relit icon starts from its idle pose, whatever its removal left behind.
-    private void ShowMoveIcon(int index)
-    {
-        if (index < 0 || index >= animatorsMoves.Count)
-        {
-            return;
-        }
-
-        var icon = animatorsMoves[index];
-        if (!icon.GameObject.ActiveSelf || icon.CurrentState == "Remove")
-        {
-            icon.GameObject.SetActive(true);
-            icon.Play("Idle");
-        }
-    }
-
-    private Vector3 MoveIconWorld(int index)
-    {
-        var camera = mainCamera ?? Host.Renderer.MainCamera;
-        if (index < 0 || index >= animatorsMoves.Count || camera is null)
-        {
-            return Vector3.Zero;
-        }
-
-        var rect = animatorsMoves[index].GetComponent<Engine.UI.RectTransform>();
-        return rect is null ? Vector3.Zero : camera.ScreenToWorld(rect.ScreenCenter) with { Z = 0 };
     }
 }

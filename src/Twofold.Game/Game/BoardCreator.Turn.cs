@@ -6,23 +6,27 @@ namespace Twofold.Game.Game;
 
 public sealed partial class BoardCreator
 {
+    private readonly TurnChains turns = new();
+    private readonly List<Slot?> scanned = [];
+    private readonly List<Slot> fallen = [];
+    private readonly List<CellPos> refills = [];
+
+    /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
+    public bool IsTurnRunning => turns.IsRunning;
+
     /// <summary>Takes a finished gesture as a turn, unless the board is busy or nothing is selected.</summary>
     public void OnFinishGesture(HandState handState)
     {
-        if (isPauseGame || !IsBoardSteady() || Slot.IsAbsent(selectedSlot))
+        if (isPauseGame || !Grid.IsSteady || Slot.IsAbsent(selectedSlot))
         {
             return;
         }
 
-        turnNumber++;
+        var turn = turns.Begin();
         switch (handState)
         {
-            case HandState.Click:
-                if (Record.isDoneTutorial)
-                {
-                    ClickSlotTool(selectedSlot!);
-                }
-
+            case HandState.Click when Record.isDoneTutorial:
+                ClickSlotTool(selectedSlot);
                 break;
             case HandState.SwipeLeft:
                 SwipeLeft();
@@ -36,12 +40,11 @@ public sealed partial class BoardCreator
             case HandState.SwipeDown:
                 SwipeDown();
                 break;
-            case HandState.None:
             default:
                 break;
         }
 
-        Track(StartRoutine(OnFinishSwap(turnNumber)));
+        turns.Track(StartRoutine(OnFinishSwap(turn)));
     }
 
     public void SwipeLeft() => Swipe(GetLeft);
@@ -90,72 +93,39 @@ public sealed partial class BoardCreator
         Host.Tweens.Kill(slotB.Transform);
         slotA.Transform.LocalMoveTo(CellLocal(cellB), 0.25f);
         slotB.Transform.LocalMoveTo(CellLocal(cellA), 0.25f);
-        slots[cellA.x, cellA.y] = slotB;
-        slotB.SetPos(cellA);
-        slots[cellB.x, cellB.y] = slotA;
-        slotA.SetPos(cellB);
+        Grid.Place(slotB, cellA);
+        Grid.Place(slotA, cellB);
     }
 
     /// <summary>Appends <paramref name="slot"/> and, depth first (left, right, top, down), its equal neighbours.</summary>
-    public void FoundAround(List<Slot?> slotList, Slot? slot)
-    {
-        ArgumentNullException.ThrowIfNull(slotList);
-        slotList.Add(slot);
-        if (Slot.IsAbsent(slot))
-        {
-            return;
-        }
-
-        Follow(slotList, slot!, GetLeft(slot));
-        Follow(slotList, slot!, GetRight(slot));
-        Follow(slotList, slot!, GetTop(slot));
-        Follow(slotList, slot!, GetDown(slot));
-    }
+    public void FoundAround(List<Slot?> slotList, Slot? slot) => Grid.FindGroup(slotList, slot);
 
     /// <summary>Lets blocks fall into empty cells, refills from above, then scans for the next group.</summary>
     public void CheckBoardPosition()
     {
-        var delay = 0f;
-        for (var c = 0; c < width; c++)
+        fallen.Clear();
+        refills.Clear();
+        Grid.CloseGaps(fallen, refills);
+        foreach (var block in fallen)
         {
-            for (var i = 0; i < height; i++)
+            block.Transform.LocalMoveTo(CellLocal(block.pos), 0.2f);
+        }
+
+        foreach (var cell in refills)
+        {
+            // A new block drops in from one row above; fading it in keeps it from popping up over the frame.
+            var block = CreateSlot(cell);
+            block.Transform.LocalPosition = CellLocal(cell with { y = cell.y + 1 });
+            block.Transform.LocalMoveTo(CellLocal(cell), 0.2f);
+            if (block.backgroundRender is { } face)
             {
-                if (Cell(c, i) is not null)
-                {
-                    continue;
-                }
-
-                var target = new System.Numerics.Vector3(distanceX * c, distanceY * i, 0);
-                var falling = FirstBlockAbove(c, i);
-                if (falling is not null)
-                {
-                    RemoveSlot(falling.pos);
-                    slots[c, i] = falling;
-                    falling.SetPos(new CellPos(c, i));
-                }
-                else
-                {
-                    falling = CreateSlot(new CellPos(c, i));
-                    falling.Transform.LocalPosition = target with { Y = distanceY * (i + 1) };
-                    FadeIn(falling);
-                }
-
-                falling.Transform.LocalMoveTo(target, 0.2f);
-                delay = 0.2f;
+                face.Color = face.Color with { A = 0f };
+                face.FadeTo(1f, 0.2f);
             }
         }
 
-        Track(StartRoutine(OnFinishMerge(delay, turnNumber)));
-    }
-
-    // A new block drops in from above the board; fading it in keeps it from popping up over the frame.
-    private static void FadeIn(Slot block)
-    {
-        if (block.backgroundRender is { } face)
-        {
-            face.Color = face.Color with { A = 0f };
-            face.FadeTo(1f, 0.2f);
-        }
+        var delay = fallen.Count + refills.Count > 0 ? 0.2f : 0f;
+        turns.Track(StartRoutine(OnFinishMerge(delay, turns.Current)));
     }
 
     private void Swipe(Func<Slot?, Slot?> neighbourOf)
@@ -169,7 +139,7 @@ public sealed partial class BoardCreator
         swapSlot = neighbourOf(selectedSlot);
         if (swapSlot is not null)
         {
-            SwapSlot(selectedSlot!, swapSlot);
+            SwapSlot(selectedSlot, swapSlot);
             RemoveSwapTimes();
         }
     }
@@ -177,7 +147,7 @@ public sealed partial class BoardCreator
     private IEnumerator<object?> OnFinishSwap(int turn)
     {
         yield return Wait.Seconds(0.25);
-        if (turn != turnNumber)
+        if (!turns.IsCurrent(turn))
         {
             yield break;
         }
@@ -188,17 +158,17 @@ public sealed partial class BoardCreator
         FoundAround(groupA, moved);
         var groupB = new List<Slot?>();
         FoundAround(groupB, partner);
-        if (groupA.Count >= 3)
+        if (groupA.Count >= BoardGrid.MergeSize && !Slot.IsAbsent(moved))
         {
-            AddTurnRemain(moved!);
-            moved!.Merge(groupA);
+            AddTurnRemain(moved);
+            moved.Merge(groupA);
         }
 
         // Two equal neighbours already in one stored group would be merged twice; the moved block's merge takes it.
-        if (groupB.Count >= 3 && !groupA.Contains(partner))
+        if (groupB.Count >= BoardGrid.MergeSize && !groupA.Contains(partner) && !Slot.IsAbsent(partner))
         {
-            AddTurnRemain(partner!);
-            partner!.Merge(groupB);
+            AddTurnRemain(partner);
+            partner.Merge(groupB);
         }
 
         if (!Slot.IsAbsent(partner) && !Slot.IsAbsent(moved))
@@ -215,36 +185,27 @@ public sealed partial class BoardCreator
         if (delayTime > 0)
         {
             yield return Wait.Seconds(delayTime * 1.2);
-            if (turn != turnNumber)
+            if (!turns.IsCurrent(turn))
             {
                 yield break;
             }
         }
 
-        for (var c = 0; c < width; c++)
+        if (!Grid.FindFirstGroup(scanned, out var survivor))
         {
-            for (var r = 0; r < height; r++)
-            {
-                var found = Cell(c, r);
-                if (found is null || !HasGroup(found, out var group))
-                {
-                    continue;
-                }
-
-                if (Record.turnRemain <= 4)
-                {
-                    AddTurnRemain(found);
-                }
-
-                found.Merge(group);
-                var (col, row) = (c, r);
-                yield return Wait.Until(() => !IsMerging(Cell(col, row)));
-                CheckBoardPosition();
-                yield break;
-            }
+            Settle();
+            yield break;
         }
 
-        Settle();
+        var cell = survivor.pos;
+        if (Record.turnRemain <= MaxMoves - 1)
+        {
+            AddTurnRemain(survivor);
+        }
+
+        survivor.Merge([.. scanned]);
+        yield return Wait.Until(() => !IsMerging(Grid[cell]));
+        CheckBoardPosition();
     }
 
     private void Settle()
@@ -260,78 +221,5 @@ public sealed partial class BoardCreator
         GameCenter.instance?.Save();
     }
 
-    private bool HasGroup(Slot block, out List<Slot?> group)
-    {
-        scanScratch.Clear();
-        FoundAround(scanScratch, block);
-        group = scanScratch.Count >= 3 ? [.. scanScratch] : scanScratch;
-        return scanScratch.Count >= 3;
-    }
-
-    private readonly List<Slot?> scanScratch = [];
-    private readonly List<Routine> turnChains = [];
-
-    // A click or a continue leaves the board open, so a swipe can start a turn while their chain
-    // still waits. That chain then ends where it wakes and the newer turn finishes the work: two
-    // chains at once would settle the board (and end the game) in the middle of the newer turn.
-    private int turnNumber;
-
-    /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
-    public bool IsTurnRunning
-    {
-        get
-        {
-            turnChains.RemoveAll(static r => r.IsDone);
-            return turnChains.Count > 0;
-        }
-    }
-
-    private void Track(Routine chain)
-    {
-        if (!chain.IsDone)
-        {
-            turnChains.Add(chain);
-        }
-    }
-
-    private System.Numerics.Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
-
-    private static bool IsMerging(Slot? block) => !Slot.IsAbsent(block) && block!.isMerging;
-
-    private void Follow(List<Slot?> slotList, Slot from, Slot? neighbour)
-    {
-        if (neighbour is not null && neighbour.point == from.point && !slotList.Contains(neighbour))
-        {
-            FoundAround(slotList, neighbour);
-        }
-    }
-
-    private Slot? FirstBlockAbove(int c, int i)
-    {
-        for (var k = i + 1; k < height; k++)
-        {
-            if (Cell(c, k) is { } block)
-            {
-                return block;
-            }
-        }
-
-        return null;
-    }
-
-    private bool IsBoardSteady()
-    {
-        for (var c = 0; c < width; c++)
-        {
-            for (var r = 0; r < height; r++)
-            {
-                if (Cell(c, r) is not { isMerging: false })
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
+    private static bool IsMerging(Slot? block) => !Slot.IsAbsent(block) && block.isMerging;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Audio;
@@ -11,11 +10,16 @@ using Twofold.Game.Data;
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom),
-/// runs the turns and keeps the move budget. Split over BoardCreator.*.cs by concern.
+/// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom), runs
+/// the turns and keeps the move budget. It is the front the scene and the other parts call; the cell
+/// rules are <see cref="BoardGrid"/>'s, the move icons <see cref="MoveBar"/>'s and the labels
+/// <see cref="BoardLabels"/>'. Its operations are split over BoardCreator.*.cs: building and storing
+/// the board, the turn, and the move budget with game over.
 /// </summary>
 public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
+    public const int MaxMoves = 5;
+
     /// <summary>While set, gestures are ignored. One flag for the whole program.</summary>
     public static bool isPauseGame;
 
@@ -28,7 +32,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public Slot? swapSlot;
     public TutorialStep tutorialStep;
 
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     // Scene references.
@@ -53,7 +57,17 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public ObjectPool? pool;
     public Camera? mainCamera;
 
+    private MoveBar? moveBar;
+    private BoardLabels? labels;
+
+    /// <summary>The cells and their rules, over <see cref="slots"/>.</summary>
+    public BoardGrid Grid => new(slots);
+
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
+
+    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
+
+    private BoardLabels Labels => labels ??= new BoardLabels(scoreText, highScoreText, targetText, targetGreetingText, imageTarget, spritesTarget);
 
     protected override void Start()
     {
@@ -62,8 +76,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         GenerateBoard();
         TouchBehavior.OnFinishGesture += OnFinishGesture;
         ShowScore();
-        ApplyMoveIcons();
-        ApplyMoveColours();
+        Moves.Show(record.turnRemain);
+        Moves.Colour(record.turnRemain);
         if (record.isDoneTutorial)
         {
             StartRoutine(DelayGreeting(1f));
@@ -74,16 +88,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
             StartTutorial();
         }
 
-        if (targetGreetingText is not null)
-        {
-            targetGreetingText.Text = record.highestUnlocked < 9 ? "512" : Decimal(BoardMath.Pow2(record.highestUnlocked + 1));
-        }
-
-        if (highScoreText is not null)
-        {
-            highScoreText.Text = Decimal(record.highScore);
-        }
-
+        Labels.ShowGreetingTarget(record.highestUnlocked);
+        Labels.ShowHighScore(record.highScore);
         SetTarget();
         Host.Audio.SfxVolume = record.isMuteSound ? 0f : 1f;
     }
@@ -96,13 +102,10 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     }
 
     /// <summary>Writes the record's score into the score label.</summary>
-    public void ShowScore()
-    {
-        if (scoreText is not null)
-        {
-            scoreText.Text = Decimal(Record.score);
-        }
-    }
+    public void ShowScore() => Labels.ShowScore(Record.score);
+
+    /// <summary>Shows the next block worth aiming for, once at start: a target reached shows its successor next time.</summary>
+    public void SetTarget() => Labels.ShowTarget(Record.highestUnlocked);
 
     /// <summary>Takes a named effect from the pool; null when the scene has no pool or no such effect.</summary>
     internal GameObject? SpawnEffect(string name, Vector3 world) => pool?.Spawn(name, world);
@@ -112,16 +115,21 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     {
     }
 
-    /// <summary>The diamond collect effect, once the game has one, plays from here.</summary>
-    internal void PlayDiamondCollect(Vector3 from) => DiamondCollect(from);
+    // Where the hint, the tutorial, the tool panel and the diamond effect take part in a turn. The game
+    // has none of these features, so each hook does nothing and a turn runs as if they were idle.
+    internal void HideHint()
+    {
+    }
 
-    partial void DiamondCollect(Vector3 from);
+    internal void PlayDiamondCollect(Vector3 from)
+    {
+    }
 
-    /// <summary>The guided tutorial, once the game has one, begins here.</summary>
-    partial void StartTutorial();
+    private void StartTutorial()
+    {
+    }
 
-    /// <summary>The tool panel, once the game has one, takes a click on a block here.</summary>
-    partial void ClickSlotTool(Slot clicked);
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private void ClickSlotTool(Slot clicked)
+    {
+    }
 }

@@ -1,6 +1,6 @@
 namespace Twofold.Game.Game;
 
-/// <summary>The arithmetic of block values, kept apart from the scene so it can be checked on its own.</summary>
+/// <summary>The arithmetic of block values and targets, kept apart from the scene so it can be checked on its own.</summary>
 public static class BoardMath
 {
     /// <summary>Value of a gold block; it merges only with other gold blocks.</summary>
@@ -52,21 +52,6 @@ public static class BoardMath
 
     /// <summary>Index into the value images for an exponent; -1 when no image fits (exponent 26).</summary>
     public static int FaceIndex(int exponent) => exponent <= FaceCount ? exponent - 1 : (exponent % FaceCount) - 1;
-
-    /// <summary>The swap count of a finished game in the buckets the game-over report uses.</summary>
-    public static int SwapBucket(int timeSwaps) => timeSwaps switch
-    {
-        <= 10 => 10,
-        <= 20 => 20,
-        <= 50 => 50,
-        <= 100 => 100,
-        <= 150 => 150,
-        <= 200 => 200,
-        <= 400 => 400,
-        <= 500 => 500,
-        <= 1000 => 1000,
-        _ => 0,
-    };
 
     /// <summary>The next block worth aiming for: at least 512, else one above the best merged so far.</summary>
     public static int TargetValue(int highestUnlocked) => highestUnlocked <= 8 ? 512 : Pow2(highestUnlocked + 1);

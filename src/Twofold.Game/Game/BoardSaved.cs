@@ -3,15 +3,18 @@ using Twofold.Game.Data;
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The one game state record, kept under "BOARD_SAVED". Member order is the stored order:
+/// The one game state record, kept under <see cref="Key"/>. Member order is the stored order:
 /// do not reorder, rename or insert fields.
 /// </summary>
 public sealed class BoardSaved : CPureData
 {
+    /// <summary>The record's key in the data service, its built-in default and its file name.</summary>
+    public const string Key = "BOARD_SAVED";
+
     public List<SlotData> slotsData = [];
     public int diamond;
     public int score;
-    public int turnRemain = 5;
+    public int turnRemain = BoardCreator.MaxMoves;
     public int highScore;
     public int highestUnlockedEver;
     public int highestUnlocked;

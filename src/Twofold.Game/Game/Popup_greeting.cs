@@ -5,10 +5,10 @@ using Twofold.Game.Data;
 
 namespace Twofold.Game.Game;
 
-/// <summary>Congratulates the player on a new best block of 512 or more; closing it is all it offers so far.</summary>
+/// <summary>Congratulates the player on a new best block of 512 or more, until the player closes it.</summary>
 public sealed class Popup_greeting : Component
 {
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     public UIText? scoreText;

@@ -21,7 +21,7 @@ public sealed partial class Slot
     {
         var board = boardCreator ?? throw new InvalidOperationException("a block merges only on a board");
         var record = Record ?? throw new InvalidOperationException("a board merges only with its record");
-        HideHint();
+        board.HideHint();
         isMerging = true;
         var mergeScore = 0;
         var groupSize = group.Count;
@@ -43,7 +43,7 @@ public sealed partial class Slot
                 continue;
             }
 
-            mergeScore = BoardMath.AddScore(mergeScore, x!.point);
+            mergeScore = BoardMath.AddScore(mergeScore, x.point);
             board.RemoveSlot(x.pos);
             record.score = BoardMath.AddScore(record.score, point);
             board.ShowScore();
@@ -86,7 +86,4 @@ public sealed partial class Slot
 
         isMerging = false;
     }
-
-    /// <summary>The hint pointer, once the game has one, hides itself here.</summary>
-    partial void HideHint();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Audio;
@@ -12,9 +13,6 @@ namespace Twofold.Game.Game;
 /// <summary>One block of the board. Its value is shown only through its face image.</summary>
 public sealed partial class Slot : Component, IPressHandler
 {
-    /// <summary>Star charge at which the booster is full, until the tool panel reads the remote value.</summary>
-    internal const int DefaultStarThreshold = 20;
-
     public int point;
     public CellPos pos;
     public bool isStar;
@@ -22,7 +20,7 @@ public sealed partial class Slot : Component, IPressHandler
     public bool isMerging;
     public BoardCreator? boardCreator;
 
-    [InjectData("BOARD_SAVED")]
+    [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
     // Set by the block template.
@@ -34,7 +32,7 @@ public sealed partial class Slot : Component, IPressHandler
     public SoundClip? mergeSound;
 
     /// <summary>True when a reference to a block no longer stands for one on the board.</summary>
-    public static bool IsAbsent(Slot? slot) => slot is null || GameObject.IsGone(slot.GameObject);
+    public static bool IsAbsent([NotNullWhen(false)] Slot? slot) => slot is null || GameObject.IsGone(slot.GameObject);
 
     private BoardSaved? Record => boardSaved ?? boardCreator?.boardSaved;
 
@@ -83,7 +81,7 @@ public sealed partial class Slot : Component, IPressHandler
         SetStar(false);
         if (Record is { } record)
         {
-            record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, DefaultStarThreshold);
+            record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, GameCenter.StarBoosterThreshold());
         }
     }
 

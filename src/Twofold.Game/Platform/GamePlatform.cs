@@ -1,12 +1,13 @@
 using Microsoft.Extensions.Logging;
+using Twofold.Engine.Hosting;
 using Twofold.Game.Data;
 
 namespace Twofold.Game.Platform;
 
 /// <summary>
 /// The desktop stand-ins for the outside services, all rooted in one data folder: save files,
-/// analytics events, preferences and the remote configuration file. The composition root puts one
-/// into the host's services; components read it from there.
+/// analytics events, preferences and the remote configuration file. Installing the game puts one
+/// on the host; components read it from there.
 /// </summary>
 public sealed class GamePlatform
 {
@@ -44,4 +45,11 @@ public sealed class GamePlatform
 
     /// <summary>True once the remote configuration client holds its defaults, for the rest of this run.</summary>
     public bool RemoteConfigReady { get; set; }
+
+    /// <summary>The platform of the game installed in <paramref name="host"/>.</summary>
+    public static GamePlatform Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return host.Platform as GamePlatform ?? throw new InvalidOperationException("the game is not installed in this host");
+    }
 }

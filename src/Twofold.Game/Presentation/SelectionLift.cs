@@ -48,7 +48,7 @@ public sealed class SelectionLift : Component
         }
 
         var block = board.selectedSlot;
-        if (Slot.IsAbsent(block) || block!.isMerging || block.isLock)
+        if (Slot.IsAbsent(block) || block.isMerging || block.isLock)
         {
             return;
         }

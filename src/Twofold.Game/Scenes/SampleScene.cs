@@ -14,8 +14,6 @@ namespace Twofold.Game.Scenes;
 /// <summary>The game scene: the board, its camera, the effect pool and the interface round it.</summary>
 public static class SampleScene
 {
-    public const string Name = "SampleScene";
-
     public const int Columns = 5;
     public const int Rows = 6;
 
@@ -34,7 +32,6 @@ public static class SampleScene
 
         // The game center loads the record in Awake, before anyone else starts; the injection follows it.
         GameCenter.CreateIn(scene);
-        scene.Create("AnalyticSupport").AddComponent<AnalyticSupport>();
 
         var camera = scene.Create("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = CameraPosition;

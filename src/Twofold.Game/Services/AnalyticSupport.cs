@@ -14,19 +14,10 @@ public sealed class AnalyticSupport : Component
     public int timeSwap;
     public int session = 1;
 
-    private static AnalyticSupport? _instance;
+    private static readonly SingleInstance<AnalyticSupport> _instance = new();
 
     /// <summary>The registered instance of the running host, or null.</summary>
-    public static AnalyticSupport? Instance
-    {
-        get
-        {
-            var registered = _instance;
-            return registered is not null && !registered.GameObject.IsDestroyed && registered.GameObject.Host == GameHost.Current
-                ? registered
-                : null;
-        }
-    }
+    public static AnalyticSupport? Instance => _instance.Value;
 
     protected override void Start()
     {
@@ -37,18 +28,18 @@ public sealed class AnalyticSupport : Component
             return;
         }
 
-        _instance = this;
+        _instance.Register(this);
         Host.Scenes.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnQuit()
     {
-        if (_instance != this || GameCenter.instance is not { } center)
+        if (Instance != this || GameCenter.instance is not { } center)
         {
             return;
         }
 
-        var record = BoardCreator.Instance?.boardSaved ?? center.dataService?.GetSingleData<BoardSaved>(GameCenter.BoardSavedKey);
+        var record = BoardCreator.Instance?.boardSaved ?? center.dataService?.GetSingleData<BoardSaved>(BoardSaved.Key);
         var minutes = (long)(Host.Time.Time / 60);
         center.LogEvent("vkt_quit", new Dictionary<string, object>
         {

@@ -17,13 +17,11 @@ namespace Twofold.Game.Services;
 /// </summary>
 public sealed class GameCenter : Component
 {
-    public const string BoardSavedKey = "BOARD_SAVED";
-
-    /// <summary>The game state record: key, built-in default and file name are all "BOARD_SAVED".</summary>
-    public static readonly DataMapping BoardSavedMapping = new(BoardSavedKey, BoardSavedKey, BoardSavedKey);
+    /// <summary>The game state record: key, built-in default and file name are all <see cref="BoardSaved.Key"/>.</summary>
+    public static readonly DataMapping BoardSavedMapping = new(BoardSaved.Key, BoardSaved.Key, BoardSaved.Key);
 
     public BoardCreator? boardCreator;
-    private static GameCenter? _instance;
+    private static readonly SingleInstance<GameCenter> _instance = new();
     public DataService? dataService;
 
     /// <summary>The remote configuration defaults.</summary>
@@ -37,23 +35,15 @@ public sealed class GameCenter : Component
     private bool recordLoaded;
 
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
-    public static GameCenter? instance
-    {
-        get
-        {
-            var registered = _instance;
-            return registered is not null && !registered.GameObject.IsDestroyed && registered.GameObject.Host == GameHost.Current
-                ? registered
-                : null;
-        }
-    }
+    public static GameCenter? instance => _instance.Value;
 
-    /// <summary>True once this run's remote configuration client holds its defaults.</summary>
-    public static bool isFirebaseInitialized => CurrentPlatform()?.RemoteConfigReady ?? false;
+    /// <summary>True once the registered game center's remote configuration client holds its defaults.</summary>
+    public static bool isFirebaseInitialized => instance?.platform?.RemoteConfigReady ?? false;
 
     /// <summary>
-    /// Makes the game center's object, with the scene-wide injection beside it. Call it first in a
-    /// scene builder so that both run before anything else of the scene.
+    /// Makes the game center's object, with the scene-wide injection beside it, and the run's analytics
+    /// counter unless one lives on from an earlier load. Call it first in a scene builder so that the
+    /// game center and the injection run before anything else of the scene.
     /// </summary>
     public static GameCenter CreateIn(Scene scene)
     {
@@ -62,6 +52,11 @@ public sealed class GameCenter : Component
         var center = obj.AddComponent<GameCenter>();
         obj.AddComponent<GetComponents>();
         scene.Add(obj);
+        if (AnalyticSupport.Instance is null)
+        {
+            scene.Create("AnalyticSupport").AddComponent<AnalyticSupport>();
+        }
+
         return center;
     }
 
@@ -69,7 +64,7 @@ public sealed class GameCenter : Component
     public static string GetValueRemoteConfig(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (CurrentPlatform() is { RemoteConfigReady: true } ready)
+        if (instance?.platform is { RemoteConfigReady: true } ready)
         {
             return ready.RemoteConfig.GetValue(key);
         }
@@ -79,6 +74,15 @@ public sealed class GameCenter : Component
             : throw new KeyNotFoundException($"no remote configuration default for '{key}'");
     }
 
+    /// <summary>
+    /// The star charge at which the booster is full, read anew on each use. The remote configuration
+    /// hands integer keys out as integer text; anything else falls back to the built-in default.
+    /// </summary>
+    public static int StarBoosterThreshold() =>
+        int.TryParse(GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)
+            ? threshold
+            : (int)defaultValues[FirebaseRemoteConfigKey.starBooster];
+
     public DataService? GetDataService() => dataService;
 
     public void LogEvent(string eventName) => LogEvent(eventName, null);
@@ -87,7 +91,7 @@ public sealed class GameCenter : Component
     public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? eventParams)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        var sinks = platform ?? Host.Services.Require<GamePlatform>();
+        var sinks = platform ?? GamePlatform.Of(Host);
         sinks.EngineAnalytics.CustomEvent(eventName, eventParams);
         if (eventParams is null)
         {
@@ -126,9 +130,8 @@ public sealed class GameCenter : Component
 
     protected override void Awake()
     {
-        platform = Host.Services.Require<GamePlatform>();
+        platform = GamePlatform.Of(Host);
         log = platform.Logging.CreateLogger<GameCenter>();
-        EnsureAnalyticSupport();
         var service = new DataProviderService(platform.DataFolder);
         dataService = service;
         try
@@ -145,7 +148,7 @@ public sealed class GameCenter : Component
         InitializeFirebase(platform);
     }
 
-    protected override void OnEnable() => _instance = this;
+    protected override void OnEnable() => _instance.Register(this);
 
     protected override void OnFocus(bool hasFocus)
     {
@@ -162,7 +165,7 @@ public sealed class GameCenter : Component
         service.LoadSingleData<BoardSaved>(BoardSavedMapping);
 
         // The stored form allows a null list; everyone downstream expects a board list, empty or not.
-        service.GetSingleData<BoardSaved>(BoardSavedKey)!.slotsData ??= [];
+        service.GetSingleData<BoardSaved>(BoardSaved.Key)!.slotsData ??= [];
         recordLoaded = true;
     }
 
@@ -206,20 +209,6 @@ public sealed class GameCenter : Component
             return false;
         }
     }
-
-    private void EnsureAnalyticSupport()
-    {
-        if (AnalyticSupport.Instance is not null || Host.Scenes.FindFirst<AnalyticSupport>() is not null || GameObject.Scene is not { } scene)
-        {
-            return;
-        }
-
-        var obj = new GameObject("AnalyticSupport");
-        obj.AddComponent<AnalyticSupport>();
-        scene.Add(obj);
-    }
-
-    private static GamePlatform? CurrentPlatform() => GameHost.Current?.Services.Get<GamePlatform>();
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

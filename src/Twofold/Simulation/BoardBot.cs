@@ -42,20 +42,7 @@ public static class BoardBot
     public static bool IsSettled(BoardCreator board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        if (BoardCreator.isPauseGame || board.IsTurnRunning)
-        {
-            return false;
-        }
-
-        foreach (var block in board.slots)
-        {
-            if (Slot.IsAbsent(block) || block!.isMerging)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return !BoardCreator.isPauseGame && !board.IsTurnRunning && board.Grid.IsSteady;
     }
 
     /// <summary>Press on a cell, a frame later move one cell on and release, and step that frame.</summary>

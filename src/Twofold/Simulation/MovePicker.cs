@@ -36,37 +36,35 @@ public sealed class MovePicker
         var bestTies = 0;
         SwapMove? plain = null;
         var plainCount = 0;
-        for (var c = 0; c < width; c++)
+        foreach (var cell in new CellWalk(width, height))
         {
-            for (var r = 0; r < height; r++)
+            var (c, r) = (cell.x, cell.y);
+            if (locked[Index(c, r)])
             {
-                if (locked[Index(c, r)])
+                continue;
+            }
+
+            foreach (var direction in Directions)
+            {
+                var move = new SwapMove(c, r, direction, false);
+                var (tc, tr) = move.Target;
+                if (tc < 0 || tc >= width || tr < 0 || tr >= height || values[Index(c, r)] == values[Index(tc, tr)])
                 {
                     continue;
                 }
 
-                foreach (var direction in Directions)
+                var weight = WeighSwap(c, r, tc, tr);
+                if (weight > bestWeight)
                 {
-                    var move = new SwapMove(c, r, direction, false);
-                    var (tc, tr) = move.Target;
-                    if (tc < 0 || tc >= width || tr < 0 || tr >= height || values[Index(c, r)] == values[Index(tc, tr)])
-                    {
-                        continue;
-                    }
-
-                    var weight = WeighSwap(c, r, tc, tr);
-                    if (weight > bestWeight)
-                    {
-                        (best, bestWeight, bestTies) = (move with { Merges = true }, weight, 1);
-                    }
-                    else if (weight > 0 && weight == bestWeight && random.Next(++bestTies) == 0)
-                    {
-                        best = move with { Merges = true };
-                    }
-                    else if (weight == 0 && random.Next(++plainCount) == 0)
-                    {
-                        plain = move;
-                    }
+                    (best, bestWeight, bestTies) = (move with { Merges = true }, weight, 1);
+                }
+                else if (weight > 0 && weight == bestWeight && random.Next(++bestTies) == 0)
+                {
+                    best = move with { Merges = true };
+                }
+                else if (weight == 0 && random.Next(++plainCount) == 0)
+                {
+                    plain = move;
                 }
             }
         }
@@ -150,15 +148,12 @@ public sealed class MovePicker
             stack = new int[width * height];
         }
 
-        for (var c = 0; c < width; c++)
+        var grid = board.Grid;
+        foreach (var cell in grid.Cells)
         {
-            for (var r = 0; r < height; r++)
-            {
-                var block = board.slots[c, r];
-                var absent = Slot.IsAbsent(block);
-                values[Index(c, r)] = absent ? int.MinValue : block!.point;
-                locked[Index(c, r)] = absent || block!.isLock;
-            }
+            var block = grid[cell];
+            values[Index(cell.x, cell.y)] = block?.point ?? int.MinValue;
+            locked[Index(cell.x, cell.y)] = block?.isLock ?? true;
         }
     }
 

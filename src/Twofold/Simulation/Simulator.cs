@@ -57,7 +57,6 @@ public sealed class Simulator
     public SimulationSummary Run()
     {
         var wall = Stopwatch.StartNew();
-        BoardCreator.isPauseGame = false;
         TwofoldGame.Install(host, options.DataFolder);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
@@ -141,7 +140,7 @@ public sealed class Simulator
         {
             if (!Slot.IsAbsent(block))
             {
-                highestBlock = Math.Max(highestBlock, block!.point);
+                highestBlock = Math.Max(highestBlock, block.point);
             }
         }
 

@@ -10,7 +10,7 @@ public class BlockArtTests
     private const float DigitAdvance = 0.64f;
 
     [Fact]
-    public void EachFaceWritesItsValueSoThatFourDigitsFit()
+    public void Each_face_writes_its_value_so_that_four_digits_fit()
     {
         Assert.Equal(13, BlockArt.Faces.Count);
         for (var n = 1; n <= 13; n++)
@@ -29,7 +29,7 @@ public class BlockArtTests
     }
 
     [Fact]
-    public void FacesAreMadeOnceAndOutOfRangeIsRefused()
+    public void Faces_are_made_once_and_out_of_range_is_refused()
     {
         Assert.Same(BlockArt.Faces, BlockArt.Faces);
         Assert.Same(BlockArt.Gold, BlockArt.Gold);
@@ -42,7 +42,7 @@ public class BlockArtTests
     }
 
     [Fact]
-    public void ShapesStayOnTheirCanvas()
+    public void Shapes_stay_on_their_canvas()
     {
         Sprite[] all =
         [

@@ -38,7 +38,7 @@ public class EffectTemplatesTests
 
     [Theory]
     [MemberData(nameof(SelfReturning))]
-    public void PlaysForItsLifetimeThenGoesBackAndPlaysAgain(string name, float lifetime)
+    public void Plays_for_its_lifetime_then_goes_back_and_plays_again(string name, float lifetime)
     {
         var fx = pool.Spawn(name, new Vector3(1, 2, 0));
         Assert.Equal(0, pool.InactiveCount(name));
@@ -62,7 +62,7 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void FloatTextRisesFadesAndKeepsItsShadowInStep()
+    public void Float_text_rises_fades_and_keeps_its_shadow_in_step()
     {
         var fx = pool.Spawn("FloatText", new Vector3(0, 1, 0));
         var text = fx.GetComponent<FloatText>()!;
@@ -83,7 +83,7 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void TrailFollowsItsMoverAndWaitsToBeReturned()
+    public void Trail_follows_its_mover_and_waits_to_be_returned()
     {
         var fx = pool.Spawn("TrailAddMove", Vector3.Zero);
         var target = new Vector3(3, 4, 0);

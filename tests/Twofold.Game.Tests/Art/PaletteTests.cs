@@ -1,15 +1,16 @@
 using System.Numerics;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Tests.Art;
 
 public class PaletteTests
 {
     [Fact]
-    public void EveryNumberReadsOnItsFace()
+    public void Every_number_reads_on_its_face()
     {
-        for (var n = 1; n <= Palette.FaceCount; n++)
+        for (var n = 1; n <= BoardMath.FaceCount; n++)
         {
             var ratio = ColorMath.ContrastRatio(Palette.Face(n), Palette.FaceText(n));
             Assert.True(ratio >= 4.5f, $"2^{n}: contrast {ratio:F2} is below 4.5");
@@ -17,7 +18,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void ContrastRatioMatchesKnownPairs()
+    public void Contrast_ratio_matches_known_pairs()
     {
         Assert.Equal(21f, ColorMath.ContrastRatio(Color.Black, Color.White), 2);
         Assert.Equal(1f, ColorMath.ContrastRatio(Palette.Tile, Palette.Tile), 4);
@@ -28,10 +29,10 @@ public class PaletteTests
 
     [Theory]
     [MemberData(nameof(VisionKinds))]
-    public void FacesStayApartForEveryVision(string kind)
+    public void Faces_stay_apart_for_every_vision(string kind)
     {
-        var seen = new Vector3[Palette.FaceCount];
-        for (var n = 1; n <= Palette.FaceCount; n++)
+        var seen = new Vector3[BoardMath.FaceCount];
+        for (var n = 1; n <= BoardMath.FaceCount; n++)
         {
             seen[n - 1] = ColourVision.Seen(Palette.Face(n), kind);
         }
@@ -50,7 +51,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void FacesLeaveRangeOutside()
+    public void Face_colours_outside_the_range_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(14));

@@ -1,3 +1,4 @@
+using System.Runtime.Loader;
 using Twofold.Engine.Audio;
 using Twofold.Game.Art;
 
@@ -15,7 +16,7 @@ public class SoundsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void ClipIsAudibleBoundedAndClickFree(string name, float minSeconds, float maxSeconds)
+    public void A_clip_is_audible_bounded_and_click_free(string name, float minSeconds, float maxSeconds)
     {
         var clip = Find(name);
         Assert.Equal(44100, clip.SampleRate);
@@ -39,12 +40,26 @@ public class SoundsTests
     }
 
     [Fact]
-    public void ClipsAreMadeOnceAndTheSameOnEveryBuild()
+    public void Clips_are_made_once_and_the_same_in_every_fresh_load()
     {
         Assert.Same(Sounds.Merge, Sounds.Merge);
-        var again = typeof(Sounds).GetMethod("MakeSwap", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var fresh = (SoundClip)again.Invoke(null, null)!;
-        Assert.Equal(Sounds.Swap.Samples, fresh.Samples);
+
+        // A second copy of the game's code has its own, not yet made, clips: they must come out the same.
+        var fresh = new AssemblyLoadContext("fresh sounds", isCollectible: true);
+        try
+        {
+            var sounds = fresh.LoadFromAssemblyPath(typeof(Sounds).Assembly.Location).GetType(typeof(Sounds).FullName!)!;
+            foreach (var name in new[] { nameof(Sounds.Swap), nameof(Sounds.Merge), nameof(Sounds.Click), nameof(Sounds.GameOver) })
+            {
+                var again = (SoundClip)sounds.GetProperty(name)!.GetValue(null)!;
+                Assert.NotSame(Find(again.Name), again);
+                Assert.Equal(Find(again.Name).Samples, again.Samples);
+            }
+        }
+        finally
+        {
+            fresh.Unload();
+        }
     }
 
     private static SoundClip Find(string name) => name switch

@@ -74,7 +74,9 @@ public sealed class BoardStartTests
     [InlineData(8, "512", 8)]
     [InlineData(9, "1024", 9)]
     [InlineData(12, "8192", 12)]
-    public void The_target_is_512_until_a_merge_reaches_it_then_the_next_value(int highestUnlocked, string target, int image)
+    [InlineData(13, "16384", 0)]
+    [InlineData(14, "32768", 1)]
+    public void The_target_is_512_until_a_merge_reaches_it_then_the_next_value_with_the_face_its_block_shows(int highestUnlocked, string target, int image)
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet, setup: r => r.highestUnlocked = highestUnlocked);
         var board = game.Board;

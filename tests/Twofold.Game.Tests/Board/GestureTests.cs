@@ -65,6 +65,16 @@ public sealed class GestureTests
     }
 
     [Fact]
+    public void A_game_installed_after_one_left_paused_takes_gestures()
+    {
+        BoardCreator.isPauseGame = true;
+        using var game = GameDriver.Start(seed: 1, rows: Quiet);
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntilSettled();
+        Assert.Equal(4, game.Record.turnRemain);
+    }
+
+    [Fact]
     public void Switching_the_recogniser_off_drops_every_listener()
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet);

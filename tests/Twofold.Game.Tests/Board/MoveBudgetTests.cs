@@ -40,11 +40,11 @@ public sealed class MoveBudgetTests
         Assert.Equal([true, false, false, false, false], Shown(game));
         var settledColor = image.Color;
         game.RunFor(0.6);
-        AssertClose(BoardCreator.PulseColor, image.Color);
+        AssertClose(MoveBar.PulseColor, image.Color);
         game.RunFor(0.6);
         AssertClose(settledColor, image.Color);
         game.RunFor(0.6);
-        AssertClose(BoardCreator.PulseColor, image.Color);
+        AssertClose(MoveBar.PulseColor, image.Color);
     }
 
     [Fact]
@@ -93,16 +93,6 @@ public sealed class MoveBudgetTests
         Assert.Equal(rows, game.Rows());
     }
 
-    [Theory]
-    [InlineData(10, 10)]
-    [InlineData(11, 20)]
-    [InlineData(50, 50)]
-    [InlineData(151, 200)]
-    [InlineData(401, 500)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 0)]
-    public void Swap_counts_fall_into_their_buckets(int swaps, int bucket) => Assert.Equal(bucket, BoardMath.SwapBucket(swaps));
-
     [Fact]
     public void Continue_refills_the_cells_of_every_2_and_gives_five_moves_at_once()
     {
@@ -125,12 +115,17 @@ public sealed class MoveBudgetTests
     [Fact]
     public void Continue_on_a_board_without_a_2_only_settles_it()
     {
-        using var game = GameDriver.Start(seed: 6, rows: With("16 32 16 32 16", "4 8 4 8 4"), setup: r => r.turnRemain = 0);
-        game.RunFor(0.1);
-        var rows = game.Rows();
+        using var game = GameDriver.Start(seed: 6, rows: With("16 32 16 32 16", "4 8 4 8 4"), setup: r => r.turnRemain = 1);
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game-over panel");
+        var over = game.Rows();
+        Assert.DoesNotContain("2", over.SelectMany(r => r.Split(' ')));
+
         game.Board.Continue();
         game.RunUntilSettled();
-        Assert.NotEqual(rows, game.Rows());
+        Assert.Equal(over, game.Rows());
+        Assert.Equal(5, game.Record.turnRemain);
+        Assert.False(game.Board.gameOverPanel!.ActiveSelf);
     }
 
     [Fact]

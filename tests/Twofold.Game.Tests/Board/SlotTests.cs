@@ -57,36 +57,6 @@ public sealed class SlotTests
         Assert.Equal(offset, BoardMath.RandomExponentOffset(roll));
 
     [Fact]
-    public void Neighbours_stop_at_the_edges_and_a_removed_block_has_none()
-    {
-        using var game = GameDriver.Start(seed: 1, rows: Quiet);
-        var board = game.Board;
-        Assert.Null(board.GetLeft(game.At(0, 2)));
-        Assert.Null(board.GetTop(game.At(3, 5)));
-        Assert.Null(board.GetDown(game.At(3, 0)));
-        Assert.Null(board.GetRight(game.At(4, 3)));
-        Assert.Same(game.At(2, 3), board.GetTop(game.At(2, 2)));
-
-        var removed = game.At(2, 2)!;
-        removed.GameObject.Destroy();
-        Assert.Null(board.GetLeft(removed));
-        Assert.Null(board.GetTop(removed));
-        var group = new List<Slot?>();
-        board.FoundAround(group, null);
-        Assert.Equal([null], group);
-    }
-
-    [Fact]
-    public void A_group_is_walked_depth_first_left_right_top_down()
-    {
-        string[] rows = With("16 4 4 32 16", "8 4 4 4 2");
-        using var game = GameDriver.Start(seed: 1, rows: rows);
-        var group = new List<Slot?>();
-        game.Board.FoundAround(group, game.At(2, 0));
-        Assert.Equal([(2, 0), (1, 0), (1, 1), (2, 1), (3, 0)], group.Select(s => (s!.pos.x, s.pos.y)));
-    }
-
-    [Fact]
     public void Raising_the_minimum_shifts_refills_up_from_its_value()
     {
         using var game = GameDriver.Start(seed: 8, rows: Quiet, setup: r => r.minPow = 3);

@@ -1,6 +1,8 @@
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
+using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
 
@@ -136,6 +138,21 @@ public sealed class TurnTests
         Assert.True(survivor.starObject!.ActiveSelf);
         Assert.Equal(3 * 4, game.Record.score);
         Assert.Equal(1, game.Record.starBoosterProgress);
+    }
+
+    [Theory]
+    [InlineData(35, 20, 21)]
+    [InlineData(2, 2, 2)]
+    public void A_collected_star_charges_the_booster_up_to_the_remote_threshold(int threshold, int before, int after)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Join(temp.Path, GamePlatform.RemoteConfigFile), $$"""{"config_gameplay_starBooster":{{threshold}}}""");
+        string[] rows = With("16 32 16 32 16", "8* 8 64 8 2");
+        using var game = GameDriver.Start(seed: 3, rows: rows, setup: r => r.starBoosterProgress = before, folder: temp.Path);
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        game.RunUntilSettled();
+        Assert.Equal(16, game.At(2, 0)!.point);
+        Assert.Equal(after, game.Record.starBoosterProgress);
     }
 
     private static List<string> FloatTexts(GameDriver game)

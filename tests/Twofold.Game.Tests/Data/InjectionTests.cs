@@ -1,7 +1,7 @@
 using Twofold.Engine.Objects;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
-using Twofold.Game.Tests.Services;
+using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Data;
 
@@ -13,13 +13,13 @@ public sealed class InjectionTests : IDisposable
 
     private class Holder : Component
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public BoardSaved? boardSaved = null;
 
         [InjectData("NO_SUCH_KEY")]
         public BoardSaved? missing = new();
 
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         private readonly BoardSaved? hidden = null;
 
         public BoardSaved? Hidden => hidden;
@@ -27,14 +27,14 @@ public sealed class InjectionTests : IDisposable
 
     private sealed class DerivedHolder : Holder
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public IData? asInterface = null;
     }
 
     [Fact]
     public void FetchData_gives_every_component_the_kept_record_and_clears_fields_without_one()
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         var obj = new GameObject("later");
         var holder = obj.AddComponent<Holder>();
         var derived = obj.AddComponent<DerivedHolder>();
@@ -55,7 +55,7 @@ public sealed class InjectionTests : IDisposable
         Holder? active = null;
         Holder? inactive = null;
         Holder? child = null;
-        var rig = new GameRig(temp.Path, scene =>
+        using var rig = GameDriver.WithScene(temp.Path, scene =>
         {
             active = scene.Create("active").AddComponent<Holder>();
             var hiddenObj = scene.Create("inactive");
@@ -64,7 +64,7 @@ public sealed class InjectionTests : IDisposable
             var childObj = new GameObject("child");
             child = childObj.AddComponent<Holder>();
             childObj.Transform.SetParent(active.Transform);
-        }).Start();
+        }).Load();
 
         Assert.Same(rig.Record, active!.boardSaved);
         Assert.Same(rig.Record, child!.boardSaved);

@@ -3,59 +3,113 @@ using System.Numerics;
 using System.Text.Json;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.Scenes;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
+using Twofold.Game.Services;
+using Twofold.Game.Tests.Data;
 using Twofold.Simulation;
 
 namespace Twofold.Game.Tests.Driver;
 
 /// <summary>
-/// The real game scene on the headless host: a seed, a temporary data folder, and optionally a stored
-/// board given as rows of values, top row first ("G" is a gold block, a trailing "*" a star).
+/// The game on the headless host, over a data folder, with a recording log and a wall clock that stands
+/// still. <see cref="Start"/> plays the real game scene, optionally from a stored board given as rows
+/// of values, top row first ("G" is a gold block, a trailing "*" a star). <see cref="WithScene"/>
+/// holds a scene of the test's own with the game center first. Several drivers may share one folder
+/// to play successive runs; a folder the driver made itself goes with it.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
     /// <summary>A frame time that divides none of the game's durations, so drift would show.</summary>
     public const double Frame = 0.017;
 
-    private readonly string folder;
+    private const string TestScene = "Test";
 
-    private GameDriver(int seed, string[]? rows, Action<BoardSaved>? setup)
+    private readonly TempFolder? ownFolder;
+    private readonly string scene;
+
+    private GameDriver(int seed, string? folder, IResourceSource? resources, string scene)
     {
-        folder = Directory.CreateTempSubdirectory("twofold-board-").FullName;
-        var record = new BoardSaved { isDoneTutorial = true };
-        if (rows is not null)
+        if (folder is null)
         {
-            record.slotsData = ParseRows(rows);
+            ownFolder = new TempFolder();
+            folder = ownFolder.Path;
         }
 
-        setup?.Invoke(record);
-        Directory.CreateDirectory(Path.Join(folder, "DataGame"));
-        File.WriteAllText(SaveFile, RecordJson.Serialize(record));
-
-        BoardCreator.isPauseGame = false;
+        DataFolder = folder;
+        this.scene = scene;
         Backend = new HeadlessBackend();
-        Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed) });
-        TwofoldGame.Install(Host, folder);
-        Host.Scenes.Load(TwofoldGame.FirstScene);
-        Host.Step(Frame);
+        Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed), Logging = Log });
+        TwofoldGame.Install(Host, new GamePlatform(folder, Host.Logging, Clock, resources));
     }
 
     public GameHost Host { get; }
     public HeadlessBackend Backend { get; }
-    public string SaveFile => Path.Join(folder, "DataGame", "BOARD_SAVED.json");
-    public string EventsFile => Path.Join(folder, "Analytics", "events.jsonl");
+    public RecordingLog Log { get; } = new();
+    public FixedTime Clock { get; } = FixedTime.At2025();
+    public string DataFolder { get; }
+    public string SaveFile => Path.Join(DataFolder, "DataGame", "BOARD_SAVED.json");
+    public string EventsFile => Path.Join(DataFolder, GamePlatform.AnalyticsFolder, GamePlatform.EventsFile);
+
+    /// <summary>The one game state record, as the game center keeps it (and injects it into the board).</summary>
+    public BoardSaved Record =>
+        GameCenter.instance?.dataService?.GetSingleData<BoardSaved>(BoardSaved.Key) ?? throw new InvalidOperationException("no game record is loaded");
 
     public BoardCreator Board => BoardCreator.Instance ?? throw new InvalidOperationException("no board in the scene");
-    public BoardSaved Record => Board.boardSaved!;
+    public Camera Camera => Host.Renderer.MainCamera ?? throw new InvalidOperationException("no camera");
     public double Time => Host.Time.Time;
 
-    public static GameDriver Start(int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null) => new(seed, rows, setup);
+    /// <summary>
+    /// The real game scene, started and one frame on. A stored record is written first when rows or a
+    /// setup are given, or into a folder of the driver's own (the tutorial done, so it stays out of the way).
+    /// </summary>
+    public static GameDriver Start(int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null, string? folder = null)
+    {
+        var game = new GameDriver(seed, folder, resources: null, TwofoldGame.FirstScene);
+        if (rows is not null || setup is not null || game.ownFolder is not null)
+        {
+            var record = new BoardSaved { isDoneTutorial = true };
+            if (rows is not null)
+            {
+                record.slotsData = ParseRows(rows);
+            }
+
+            setup?.Invoke(record);
+            Directory.CreateDirectory(Path.GetDirectoryName(game.SaveFile)!);
+            File.WriteAllText(game.SaveFile, RecordJson.Serialize(record));
+        }
+
+        return game.Load();
+    }
+
+    /// <summary>
+    /// A scene of the game center (with the injection), then whatever <paramref name="build"/> adds; not
+    /// yet loaded, so a test can look at the installed game first. <paramref name="resources"/> stands in
+    /// for the built-in defaults.
+    /// </summary>
+    public static GameDriver WithScene(string folder, Action<Scene>? build = null, IResourceSource? resources = null)
+    {
+        var game = new GameDriver(7, folder, resources, TestScene);
+        game.Host.Scenes.Register(TestScene, s =>
+        {
+            GameCenter.CreateIn(s);
+            build?.Invoke(s);
+        });
+        return game;
+    }
+
+    /// <summary>Loads the driver's scene (again) and runs its first frame, so every component has started.</summary>
+    public GameDriver Load()
+    {
+        Host.Scenes.Load(scene);
+        Host.Step(Frame);
+        return this;
+    }
 
     /// <summary>Window pixel at the centre of a cell, as the camera shows it now.</summary>
     public Vector2 CellOnScreen(int c, int r) => BoardBot.CellOnScreen(Board, Camera, c, r);
-
-    public Camera Camera => Host.Renderer.MainCamera ?? throw new InvalidOperationException("no camera");
 
     /// <summary>Press and release on a cell within one frame: a click on the block there.</summary>
     public void PressCell(int c, int r)
@@ -80,6 +134,13 @@ public sealed class GameDriver : IDisposable
 
     public void RunUntil(Func<bool> condition, double maxSeconds, string what) => Host.RunUntil(condition, maxSeconds, Frame, what);
 
+    /// <summary>Quits as closing the window does: the quit handlers run in the next frame.</summary>
+    public void Quit()
+    {
+        Host.RequestQuit();
+        Host.Step(Frame);
+    }
+
     public Slot? At(int c, int r) => Board.slots[c, r];
 
     /// <summary>The board as rows of values, top row first, in the same form <see cref="Start"/> takes.</summary>
@@ -102,7 +163,7 @@ public sealed class GameDriver : IDisposable
         return rows;
     }
 
-    /// <summary>The analytics events sent so far: name and parameters in their order.</summary>
+    /// <summary>The analytics events written so far: name and parameters in their order (none for an event without).</summary>
     public List<(string Name, List<KeyValuePair<string, string>> Params)> Events()
     {
         var events = new List<(string, List<KeyValuePair<string, string>>)>();
@@ -129,20 +190,16 @@ public sealed class GameDriver : IDisposable
         return events;
     }
 
+    public int CountEvents(string name) => Events().Count(e => e.Name == name);
+
     public void Dispose()
     {
-        if (!Host.HasQuit)
+        if (!Host.HasQuit && Host.Scenes.IsLoaded(scene))
         {
-            Host.Scenes.Unload(TwofoldGame.FirstScene);
+            Host.Scenes.Unload(scene);
         }
 
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        ownFolder?.Dispose();
     }
 
     private static string Cell(int point, bool star) =>

@@ -47,7 +47,7 @@ internal sealed class BoardWatch(GameHost host, string saveFile)
 
         foreach (var block in board.slots)
         {
-            if (!Slot.IsAbsent(block) && !BoardValidation.IsBlockValue(block!.point))
+            if (!Slot.IsAbsent(block) && !BoardValidation.IsBlockValue(block.point))
             {
                 return $"block at {block.pos} holds {block.point}";
             }
@@ -81,7 +81,7 @@ internal sealed class BoardWatch(GameHost host, string saveFile)
 
         foreach (var block in board.slots)
         {
-            if (Slot.IsAbsent(block) || block!.isMerging)
+            if (Slot.IsAbsent(block) || block.isMerging)
             {
                 return false;
             }

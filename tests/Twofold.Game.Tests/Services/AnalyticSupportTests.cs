@@ -1,5 +1,6 @@
 using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
+using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Services;
 
@@ -10,29 +11,12 @@ public sealed class AnalyticSupportTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(10, 10)]
-    [InlineData(11, 20)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 2000)]
-    [InlineData(10000, 10000)]
-    [InlineData(10001, 0)]
-    public void Quit_buckets(int swaps, int bucket) => Assert.Equal(bucket, SwapBuckets.Quit(swaps));
-
-    [Theory]
-    [InlineData(10, 10)]
-    [InlineData(21, 50)]
-    [InlineData(1000, 1000)]
-    [InlineData(1001, 0)]
-    public void Game_over_buckets(int swaps, int bucket) => Assert.Equal(bucket, SwapBuckets.GameOver(swaps));
-
-    [Theory]
     [InlineData(59, 0, 0, "0", "10", "1")]
     [InlineData(61, 11, 2, "1", "20", "3")]
     [InlineData(3600, 10001, 0, "60", "0", "1")]
     public void Quit_reports_the_unlocked_block_swaps_sessions_and_whole_minutes(double seconds, int swaps, int continues, string minutes, string bucket, string session)
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         rig.Record.highestUnlocked = 6;
         var support = AnalyticSupport.Instance!;
         support.timeSwap = swaps;
@@ -45,18 +29,17 @@ public sealed class AnalyticSupportTests : IDisposable
         var quit = Assert.Single(rig.Events(), e => e.Name == "vkt_quit");
         Assert.Equal(
             [new("block_unlocked", "6"), new("time_Swaps", bucket), new("session", session), new("time", minutes)],
-            quit.Params!);
+            quit.Params);
     }
 
     [Fact]
     public void One_instance_lives_across_reloads_of_the_game_scene_and_keeps_counting()
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         var support = AnalyticSupport.Instance!;
         support.timeSwap = 4;
 
-        rig.Host.Scenes.Load(GameRig.SceneName);
-        rig.Host.Step(1.0 / 60);
+        rig.Load();
 
         Assert.Same(support, AnalyticSupport.Instance);
         Assert.Equal(4, AnalyticSupport.Instance!.timeSwap);

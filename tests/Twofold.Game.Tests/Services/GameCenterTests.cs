@@ -1,9 +1,9 @@
 using Twofold.Engine.Objects;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
-using Twofold.Game.Platform;
 using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
+using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Services;
 
@@ -16,7 +16,7 @@ public sealed class GameCenterTests : IDisposable
     /// <summary>Notes, when it starts, what the game center had already done.</summary>
     private sealed class StartProbe : Component
     {
-        [InjectData("BOARD_SAVED")]
+        [InjectData(BoardSaved.Key)]
         public BoardSaved? boardSaved = null;
 
         public BoardSaved? SeenAtStart { get; private set; }
@@ -35,7 +35,7 @@ public sealed class GameCenterTests : IDisposable
     public void The_record_is_loaded_and_injected_before_any_other_component_starts()
     {
         StartProbe? probe = null;
-        var rig = new GameRig(temp.Path, scene => probe = scene.Create("probe").AddComponent<StartProbe>()).Start();
+        using var rig = GameDriver.WithScene(temp.Path, scene => probe = scene.Create("probe").AddComponent<StartProbe>()).Load();
 
         Assert.Same(rig.Record, probe!.SeenAtStart);
         Assert.True(probe.CenterRegisteredAtStart);
@@ -46,22 +46,23 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void First_open_is_sent_once_per_data_folder()
     {
-        var first = new GameRig(temp.Path).Start();
+        using var first = GameDriver.WithScene(temp.Path).Load();
         Assert.Equal(1, first.CountEvents("vkt_first_open"));
 
-        var second = new GameRig(temp.Path).Start();
+        using var second = GameDriver.WithScene(temp.Path).Load();
         Assert.Equal(1, second.CountEvents("vkt_first_open"));
 
         using var otherFolder = new TempFolder();
-        Assert.Equal(1, new GameRig(otherFolder.Path).Start().CountEvents("vkt_first_open"));
+        using var elsewhere = GameDriver.WithScene(otherFolder.Path).Load();
+        Assert.Equal(1, elsewhere.CountEvents("vkt_first_open"));
     }
 
     [Fact]
     public void Events_reach_both_sinks_with_their_parameters_in_order()
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         var center = GameCenter.instance!;
-        rig.Time.Now = new DateTimeOffset(2025, 6, 1, 12, 0, 5, 250, TimeSpan.Zero);
+        rig.Clock.Now = new DateTimeOffset(2025, 6, 1, 12, 0, 5, 250, TimeSpan.Zero);
 
         center.LogEvent("vkt_first_swap");
         center.LogEvent("vkt_unlock_point", new Dictionary<string, object> { ["point"] = "128" });
@@ -85,7 +86,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Losing_focus_saves_gaining_focus_does_not_and_quitting_saves()
     {
-        var rig = new GameRig(temp.Path).Start();
+        using var rig = GameDriver.WithScene(temp.Path).Load();
         string Stored() => File.ReadAllText(rig.SaveFile);
 
         rig.Record.diamond = 11;
@@ -106,8 +107,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void A_failed_load_ends_the_start_up_before_analytics_and_saves_nothing()
     {
-        var rig = new GameRig(temp.Path, install: host =>
-            host.Services.Set(new GamePlatform(temp.Path, host.Logging, FixedTime.At2025(), new MemoryResources()))).Start();
+        using var rig = GameDriver.WithScene(temp.Path, resources: new MemoryResources()).Load();
 
         Assert.False(GameCenter.isFirebaseInitialized);
         Assert.Equal("20", GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
@@ -131,9 +131,9 @@ public sealed class GameCenterTests : IDisposable
             File.WriteAllText(Path.Join(temp.Path, "remote_config.json"), file);
         }
 
-        var rig = new GameRig(temp.Path);
+        using var rig = GameDriver.WithScene(temp.Path);
         Assert.Equal("20", GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
-        rig.Start();
+        rig.Load();
 
         Assert.Equal(expected, GameCenter.GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
         Assert.Equal(logged, rig.Log.Lines.Any(l => l.Contains("remote configuration", StringComparison.OrdinalIgnoreCase)));
@@ -142,7 +142,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void A_key_without_a_default_fails_before_the_client_is_ready()
     {
-        _ = new GameRig(temp.Path);
+        using var rig = GameDriver.WithScene(temp.Path);
         Assert.Throws<KeyNotFoundException>(() => GameCenter.GetValueRemoteConfig("no_such_key"));
     }
 }

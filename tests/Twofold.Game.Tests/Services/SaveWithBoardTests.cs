@@ -1,4 +1,3 @@
-using Twofold.Engine.Hosting;
 using Twofold.Game.Game;
 using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
@@ -13,36 +12,27 @@ public sealed class SaveWithBoardTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    private static GameHost StartGame(string folder, int seed)
-    {
-        BoardCreator.isPauseGame = false;
-        var host = new GameHost(new HeadlessBackend(), new GameHostOptions { Random = new Random(seed) });
-        TwofoldGame.Install(host, folder, FixedTime.At2025());
-        host.Scenes.Load(TwofoldGame.FirstScene);
-        host.Step(GameDriver.Frame);
-        return host;
-    }
-
     private static string[] Cells(BoardCreator board) =>
         [.. board.slots.Cast<Slot>().Select(s => $"{s.pos} {s.point}{(s.isStar ? "*" : "")}")];
 
     [Fact]
     public void A_player_who_quits_mid_game_finds_the_same_game_at_the_next_start()
     {
-        var first = StartGame(temp.Path, seed: 1);
-        var board = BoardCreator.Instance!;
-        board.slots[1, 1]!.SetStar(true);
-        var record = board.boardSaved!;
-        (record.score, record.diamond, record.turnRemain, record.starBoosterProgress) = (321, 9, 3, 4);
-        var cells = Cells(board);
-        first.RequestQuit();
-        first.Step(GameDriver.Frame);
+        string[] cells;
+        using (var first = GameDriver.Start(seed: 1, folder: temp.Path))
+        {
+            first.At(1, 1)!.SetStar(true);
+            var record = first.Record;
+            (record.score, record.diamond, record.turnRemain, record.starBoosterProgress) = (321, 9, 3, 4);
+            cells = Cells(first.Board);
+            first.Quit();
+        }
 
-        StartGame(temp.Path, seed: 2);
-        var again = BoardCreator.Instance!;
+        using var again = GameDriver.Start(seed: 2, folder: temp.Path);
 
-        Assert.Equal(cells, Cells(again));
-        Assert.Equal((321, 9, 3, 4), (again.boardSaved!.score, again.boardSaved.diamond, again.boardSaved.turnRemain, again.boardSaved.starBoosterProgress));
+        Assert.Equal(cells, Cells(again.Board));
+        var r = again.Record;
+        Assert.Equal((321, 9, 3, 4), (r.score, r.diamond, r.turnRemain, r.starBoosterProgress));
     }
 
     [Theory]
@@ -54,11 +44,11 @@ public sealed class SaveWithBoardTests : IDisposable
         Directory.CreateDirectory(temp.DataGame);
         File.WriteAllText(temp.SaveFile, stored);
 
-        StartGame(temp.Path, seed: 1);
-        var board = BoardCreator.Instance!;
+        using var game = GameDriver.Start(seed: 1, folder: temp.Path);
 
-        Assert.All(board.slots.Cast<Slot>(), s => Assert.False(Slot.IsAbsent(s)));
-        Assert.Equal(score, board.boardSaved!.score);
+        Assert.True(game.Board.Grid.IsSteady);
+        Assert.Equal(score, game.Record.score);
+        Assert.Equal(score == 0 ? 0 : 1, game.Log.Lines.Count(l => l.Contains("The stored board is unusable", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -91,8 +81,8 @@ public sealed class SaveWithBoardTests : IDisposable
     [Fact]
     public void Reset_starts_a_new_game_in_the_record_and_writes_it_at_once()
     {
-        StartGame(temp.Path, seed: 1);
-        var record = BoardCreator.Instance!.boardSaved!;
+        using var game = GameDriver.Start(seed: 1, folder: temp.Path);
+        var record = game.Record;
         (record.score, record.diamond, record.highScore) = (50, 7, 80);
 
         GameCenter.instance!.ResetData();

@@ -1,7 +1,5 @@
 using Microsoft.Extensions.Logging;
-using Twofold.Game.Game;
-
-namespace Twofold.Game.Data;
+namespace Twofold.Game.Game;
 
 /// <summary>
 /// Checks that a stored board fits the grid: every cell exactly once, inside the grid, each value a
@@ -73,7 +71,7 @@ public static class BoardValidation
             return true;
         }
 
-        log.LogWarning("The stored board does not fit the grid ({Reason}); starting a fresh board", reason);
+        log.LogWarning("The stored board is unusable ({Reason}); starting a fresh board", reason);
         record.slotsData = [];
         return false;
     }

@@ -1,7 +1,7 @@
-using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Tests.Data;
 
-namespace Twofold.Game.Tests.Data;
+namespace Twofold.Game.Tests.Board;
 
 public sealed class BoardValidationTests
 {
