@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Twofold.Game.Tests.Data;
 
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 public sealed class DeferredLoggerFactoryTests
 {
