@@ -29,15 +29,15 @@ internal static class StartUp
         _ = Task.Run(SoundClips);
     }
 
-    /// <summary>Logs to stderr and the data folder; the sinks are set up on a worker.</summary>
-    public static ILoggerFactory Logging(string dataFolder) => new PendingLoggerFactory(Task.Run(() =>
+    /// <summary>Logs to stderr and the data folder; the sinks are set up on a worker, and nobody waits for them.</summary>
+    public static ILoggerFactory Logging(string dataFolder) => new DeferredLoggerFactory(() =>
     {
         var sinks = GameLogging.Create(dataFolder);
 
-        // The first line compiles the sinks' writing path, here rather than in the game's first log call.
+        // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
         sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);
         return sinks;
-    }));
+    });
 
     /// <summary>
     /// Opens the window on this thread while a worker builds the game with <paramref name="load"/> and
