@@ -6,6 +6,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Scenes;
 
 namespace Twofold;
 
@@ -17,13 +18,14 @@ namespace Twofold;
 /// </summary>
 internal static class StartUp
 {
-    private static Task<IReadOnlyList<Sprite>>? faces;
+    private static Task<Sprite[]>? art;
 
     /// <summary>Main's first call: these jobs run while the command line is read.</summary>
     public static void WarmUp()
     {
-        // The opening board is random, so any face may show.
-        faces = Task.Run(() => BlockArt.Faces);
+        // The pictures that take longest to make: the board's panel, and the faces, as any may open the board.
+        // The first frame makes whatever else it shows, on the worker that makes it.
+        art = Task.Run(() => (Sprite[])[BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows), .. BlockArt.Faces]);
         _ = Task.Run(SaveSerializer);
         _ = Task.Run(PlainSerializer);
         _ = Task.Run(SoundClips);
@@ -46,7 +48,7 @@ internal static class StartUp
     /// </summary>
     public static GameHost WhileTheWindowOpens(RaylibBackend window, Func<GameHost> load)
     {
-        faces?.ContinueWith(t => window.PrepareSprites(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        art?.ContinueWith(t => window.PrepareSprites(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var game = Task.Run(() =>
         {
             var host = load();
