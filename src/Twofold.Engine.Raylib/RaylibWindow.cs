@@ -67,6 +67,9 @@ internal sealed class RaylibWindow
         PixelScale = sw > 0 && sh > 0 ? new Vector2((float)Width / sw, (float)Height / sh) : Vector2.One;
     }
 
+    /// <summary>Between a window and the whole screen, without changing the screen's mode.</summary>
+    public void ToggleFullScreen() => Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
     public void Close()
     {
         if (IsOpen)

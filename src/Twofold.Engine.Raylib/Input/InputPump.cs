@@ -33,7 +33,7 @@ internal sealed class InputPump
     /// <summary>Something arrived since the last <see cref="TakeWake"/> that needs a frame.</summary>
     private bool wake;
 
-    /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens.</param>
+    /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
     public InputPump(RaylibWindow window) => this.window = window;
 
     public void Attach(GameHost target) => host = target;
@@ -131,7 +131,7 @@ internal sealed class InputPump
                 wake = true;
                 if (from == KeyboardKey.F11)
                 {
-                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                    window.ToggleFullScreen();
                 }
             }
             else if (Raylib_cs.Raylib.IsKeyReleased(from))
