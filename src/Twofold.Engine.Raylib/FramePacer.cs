@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Twofold.Engine.Raylib;
 
 /// <summary>Holds back-to-back frames to the frame rate by sleeping, never spinning.</summary>
@@ -10,9 +8,9 @@ internal sealed class FramePacer
 
     public FramePacer(double period) => this.period = period;
 
-    public void AfterFrame(Stopwatch clock)
+    /// <param name="now">Seconds on the window's clock.</param>
+    public void AfterFrame(double now)
     {
-        var now = clock.Elapsed.TotalSeconds;
         if (now < next)
         {
             Thread.Sleep(TimeSpan.FromSeconds(next - now));

@@ -3,90 +3,85 @@ using Microsoft.Extensions.Logging;
 namespace Twofold;
 
 /// <summary>
-/// Hands out loggers at once while the real factory is built on a worker: setting up the sinks and
-/// writing the first line through them takes tens of milliseconds that need not hold up opening the
-/// window. Lines written before the factory is ready are kept, in order, and written by the worker
-/// as soon as it is (their time stamps are then a little late).
+/// Hands out loggers at once while the sinks are set up on a worker, so that nobody waits for them:
+/// lines written before they are ready are kept, and written in order by that worker as soon as they
+/// are (their time stamps are then a little late). From then on lines go straight through.
 /// </summary>
-public sealed class DeferredLoggerFactory : ILoggerFactory
+internal sealed class DeferredLoggerFactory : ILoggerFactory
 {
-    private readonly Task<ILoggerFactory> building;
     private readonly Lock gate = new();
-    private List<Action<ILoggerFactory>>? waiting = [];
-    private volatile ILoggerFactory? ready;
+    private readonly Task building;
+    private List<Action<ILoggerFactory>>? kept = [];
+    private volatile ILoggerFactory? sinks;
 
-    public DeferredLoggerFactory(Func<ILoggerFactory> build) => building = Task.Run(() => Finish(build()));
-
-    private ILoggerFactory Inner => ready ?? building.GetAwaiter().GetResult();
-
-    public ILogger CreateLogger(string categoryName) => new DeferredLogger(this, categoryName);
-
-    public void AddProvider(ILoggerProvider provider) => Inner.AddProvider(provider);
-
-    public void Dispose() => Inner.Dispose();
-
-    private ILoggerFactory Finish(ILoggerFactory factory)
+    /// <param name="build">Makes the sinks; a line it writes itself goes first.</param>
+    public DeferredLoggerFactory(Func<ILoggerFactory> build) => building = Task.Run(() =>
     {
-        // Lines may arrive while the kept ones are written: they queue until none are left.
-        while (true)
+        ILoggerFactory? made = null;
+        try
         {
-            List<Action<ILoggerFactory>> batch;
+            made = build();
+        }
+        finally
+        {
+            // A line written meanwhile waits at the gate, behind the kept ones. If the sinks could not
+            // be made, nothing more is kept: every line then throws what went wrong.
             lock (gate)
             {
-                batch = waiting!;
-                if (batch.Count == 0)
+                if (made is not null)
                 {
-                    waiting = null;
-                    ready = factory;
-                    return factory;
+                    kept!.ForEach(write => write(made));
                 }
 
-                waiting = [];
+                kept = null;
+                sinks = made;
             }
+        }
+    });
 
-            foreach (var write in batch)
-            {
-                write(factory);
-            }
+    private bool IsReady => sinks is not null;
+
+    private ILoggerFactory Sinks
+    {
+        get
+        {
+            building.GetAwaiter().GetResult();
+            return sinks!;
         }
     }
 
-    /// <summary>False once the factory is ready (or could not be made): the caller writes the line itself.</summary>
+    public ILogger CreateLogger(string categoryName) => new DeferredLogger(this, categoryName);
+
+    public void AddProvider(ILoggerProvider provider) => Sinks.AddProvider(provider);
+
+    public void Dispose() => Sinks.Dispose();
+
+    /// <summary>False once the sinks are ready or have failed: the caller writes the line itself.</summary>
     private bool TryKeep(Action<ILoggerFactory> write)
     {
-        if (building.IsFaulted)
-        {
-            return false;
-        }
-
         lock (gate)
         {
-            if (waiting is null)
-            {
-                return false;
-            }
-
-            waiting.Add(write);
-            return true;
+            kept?.Add(write);
+            return kept is not null;
         }
     }
 
     private sealed class DeferredLogger(DeferredLoggerFactory owner, string category) : ILogger
     {
-        // Two threads may both make it; either logger writes to the same sinks.
+        // Two threads may both make it; either writes to the same sinks.
         private ILogger? logger;
 
-        private ILogger Logger => logger ??= owner.Inner.CreateLogger(category);
+        private ILogger Logger => logger ??= owner.Sinks.CreateLogger(category);
 
         public IDisposable? BeginScope<TState>(TState state)
             where TState : notnull => Logger.BeginScope(state);
 
         // Until the sinks exist every level is kept; they filter when the line is written.
-        public bool IsEnabled(LogLevel logLevel) => owner.ready is null || Logger.IsEnabled(logLevel);
+        public bool IsEnabled(LogLevel logLevel) => !owner.IsReady || Logger.IsEnabled(logLevel);
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
-            if (owner.ready is null && owner.TryKeep(f => f.CreateLogger(category).Log(logLevel, eventId, state, exception, formatter)))
+            if (!owner.IsReady && owner.TryKeep(f => f.CreateLogger(category).Log(logLevel, eventId, state, exception, formatter)))
             {
                 return;
             }

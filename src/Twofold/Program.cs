@@ -7,7 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        StartupWarmUp.Begin();
+        StartUp.WarmUp();
         var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);

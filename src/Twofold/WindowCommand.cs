@@ -36,66 +36,39 @@ internal static class WindowCommand
         root.SetAction(Run);
     }
 
+    /// <summary>Opens the window, builds the host, installs the game, loads its first scene and runs it.</summary>
     private static int Run(ParseResult result)
     {
         var dataFolder = CommonOptions.DataFolder(result);
         Directory.CreateDirectory(dataFolder);
-        using var logging = new DeferredLoggerFactory(() => GameLogging.Create(dataFolder));
+        using var logging = StartUp.Logging(dataFolder);
         var log = logging.CreateLogger("Twofold");
-        var screenshot = result.GetValue(Screenshot);
-        var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
         try
         {
-            using var backend = new RaylibBackend(logging);
-            StartupWarmUp.PrepareArt(backend.PrepareSprites);
-
-            // The game builds its scene and makes its first frame on a worker while this thread opens
-            // the window; from then on the host runs on this thread only.
-            var game = Task.Run(() =>
+            using var window = new RaylibBackend(logging, TimeProvider.System);
+            var host = StartUp.WhileTheWindowOpens(window, () =>
             {
-                var started = StartGame(backend, logging, CommonOptions.Random(result), dataFolder);
-                backend.StepBeforeOpen(started);
-                return started;
+                var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
+                TwofoldGame.Install(host, dataFolder);
+                host.Scenes.Load(TwofoldGame.FirstScene);
+                return host;
             });
-            try
-            {
-                backend.Open();
-            }
-            finally
-            {
-                game.Wait();
-            }
 
-            var host = game.Result;
-            backend.DrawEarlyFrame(host);
-            log.LogInformation("data folder {Folder}", dataFolder);
+            var screenshot = result.GetValue(Screenshot);
+            var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
             if (screenshot is null && frames is null)
             {
                 host.Run();
                 return 0;
             }
 
-            return RunFrames(host, backend, log, frames ?? 30, screenshot?.FullName);
+            return RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
         }
         catch (WindowUnavailableException e)
         {
             log.LogCritical("{Message}", e.Message);
             return 2;
         }
-    }
-
-    private static GameHost StartGame(RaylibBackend backend, ILoggerFactory logging, Random random, string dataFolder)
-    {
-        var host = new GameHost(backend, new GameHostOptions { Random = random, Logging = logging });
-        TwofoldGame.Install(host, dataFolder);
-        if (!host.Scenes.IsRegistered(TwofoldGame.FirstScene))
-        {
-            logging.CreateLogger("Twofold").LogWarning("the game registered no scene named {Scene}: showing an empty one", TwofoldGame.FirstScene);
-            host.Scenes.Register(TwofoldGame.FirstScene, _ => { });
-        }
-
-        host.Scenes.Load(TwofoldGame.FirstScene);
-        return host;
     }
 
     /// <summary>Frames back to back (no idling), the picture, then the same quit as the close button.</summary>

@@ -5,8 +5,8 @@ using Twofold.Engine.Audio;
 namespace Twofold.Engine.Raylib.Audio;
 
 /// <summary>
-/// Sound effects through raylib's mixer. Opened after the first frame so start-up is not held up;
-/// without a device everything is silent and one line says so.
+/// Sound effects through raylib's mixer. Opened after the first frame so start-up is not held up, and
+/// silent until then; without a device everything stays silent and one line says so.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -41,7 +41,6 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     public void Play(SoundClip clip, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        Open();
         if (!available || clip.Samples.Length == 0)
         {
             return;

@@ -20,6 +20,7 @@ internal sealed class InputPump
         (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.R, Key.R), (KeyboardKey.M, Key.M), (KeyboardKey.H, Key.H),
     ];
 
+    private readonly RaylibWindow window;
     private GameHost? host;
     private bool buttonDown;
     private Vector2 lastPosition;
@@ -32,13 +33,13 @@ internal sealed class InputPump
     /// <summary>Something arrived since the last <see cref="TakeWake"/> that needs a frame.</summary>
     private bool wake;
 
+    /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
+    public InputPump(RaylibWindow window) => this.window = window;
+
     public void Attach(GameHost target) => host = target;
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
-
-    /// <summary>Framebuffer pixels per window unit, so pointer and drawing share one space.</summary>
-    public Vector2 PixelScale { get; set; } = Vector2.One;
 
     public bool TakeWake()
     {
@@ -62,7 +63,7 @@ internal sealed class InputPump
 
     private void RecordPointer(GameHost h)
     {
-        var pos = Raylib_cs.Raylib.GetMousePosition() * PixelScale;
+        var pos = Raylib_cs.Raylib.GetMousePosition() * window.PixelScale;
         var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (pressed)
@@ -109,7 +110,7 @@ internal sealed class InputPump
             return;
         }
 
-        var at = Clicks.Position * PixelScale;
+        var at = Clicks.Position * window.PixelScale;
         for (var i = 0; i < missed; i++)
         {
             h.Pointer.Press(at.X, at.Y);
@@ -130,7 +131,7 @@ internal sealed class InputPump
                 wake = true;
                 if (from == KeyboardKey.F11)
                 {
-                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                    window.ToggleFullScreen();
                 }
             }
             else if (Raylib_cs.Raylib.IsKeyReleased(from))

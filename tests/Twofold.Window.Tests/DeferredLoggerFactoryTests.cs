@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Twofold.Game.Tests.Data;
 
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 public sealed class DeferredLoggerFactoryTests
 {
@@ -68,5 +68,23 @@ public sealed class DeferredLoggerFactoryTests
             var mine = sinks.Lines.Where(l => l.StartsWith($"{t}:", StringComparison.Ordinal)).Select(l => int.Parse(l[2..], System.Globalization.CultureInfo.InvariantCulture));
             Assert.Equal(Enumerable.Range(0, 500), mine);
         }
+    }
+
+    [Fact]
+    public void Sinks_that_cannot_be_made_fail_every_later_line_instead_of_keeping_it_for_ever()
+    {
+        using var release = new ManualResetEventSlim();
+        var factory = new DeferredLoggerFactory(() =>
+        {
+            release.Wait();
+            throw new IOException("the log folder is read-only");
+        });
+        var log = factory.CreateLogger("x");
+        log.LogInformation("kept while the sinks are made");
+
+        release.Set();
+
+        Assert.Throws<IOException>(factory.Dispose);
+        Assert.Throws<IOException>(() => log.LogInformation("after"));
     }
 }

@@ -1,4 +1,4 @@
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 /// <summary>A test that needs a real window: skipped, and says why, where no X display can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -5,7 +5,7 @@ using Twofold.Game.Art;
 using Twofold.Game.Scenes;
 using Twofold.Game.Tests.Driver;
 
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 /// <summary>The real executable in a real window: it draws the stored board where the layout puts it, and quits cleanly.</summary>
 public sealed class WindowSmokeTests : IDisposable

@@ -3,7 +3,7 @@ using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Text;
 using Twofold.Engine.Rendering;
 
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 /// <summary>The CPU rasteriser behind every sprite: needs no window, only the bundled font.</summary>
 public sealed class SpriteRasterizerTests

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Twofold.Game.Tests.Window;
+namespace Twofold.Window.Tests;
 
 /// <summary>Reads the 8-bit RGB/RGBA, non-interlaced PNGs the window writes, into RGBA pixels.</summary>
 public sealed class PngPicture

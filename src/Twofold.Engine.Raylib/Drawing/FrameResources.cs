@@ -1,0 +1,55 @@
+using Twofold.Engine.Raylib.Text;
+
+namespace Twofold.Engine.Raylib.Drawing;
+
+/// <summary>
+/// What frames are drawn with: the font atlas and the sprite textures. The part that needs no window
+/// (the glyphs, the atlas, a first run of the rasteriser so its code is compiled) starts on workers when
+/// this is made; <see cref="Attach"/> hands it to the GPU on the window's thread once the window is open.
+/// </summary>
+internal sealed class FrameResources : IDisposable
+{
+    private readonly Task<UiFont.Prepared> preparedFont;
+    private readonly Task warmUp;
+    private UiFont? font;
+
+    public FrameResources()
+    {
+        var fontFile = FontFile.Read();
+        preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
+        var rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
+        warmUp = Task.Run(rasterizer.WarmUp);
+        Sprites = new SpriteCache(rasterizer);
+    }
+
+    /// <summary>Usable before the window opens: sprites can be rasterised ahead of their upload.</summary>
+    public SpriteCache Sprites { get; }
+
+    /// <summary>Null until <see cref="Attach"/>.</summary>
+    public FrameDrawer? Drawer { get; private set; }
+
+    /// <summary>Uploads the font and makes the drawer; on the window's thread, once it is open.</summary>
+    public FrameDrawer Attach()
+    {
+        if (Drawer is null)
+        {
+            font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
+            warmUp.GetAwaiter().GetResult();
+            Drawer = new FrameDrawer(Sprites, font);
+        }
+
+        return Drawer;
+    }
+
+    /// <summary>Frees the textures; on the window's thread, before it closes.</summary>
+    public void Dispose()
+    {
+        if (Drawer is null)
+        {
+            return;
+        }
+
+        Sprites.Dispose();
+        font?.Dispose();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Raylib;
+using Twofold.Engine.Rendering;
+using Twofold.Game.Art;
+using Twofold.Game.Data;
+using Twofold.Game.Game;
+using Twofold.Game.Scenes;
+
+namespace Twofold;
+
+/// <summary>
+/// The one place where start-up does things side by side. Start-up is mostly first-time code loading
+/// and compiling, and opening the window, which has to happen on the thread that will draw. Whatever
+/// needs no window runs meanwhile on the thread pool: jobs that run code the game needs first, the
+/// log sinks, and the game itself up to its first frame.
+/// </summary>
+internal static class StartUp
+{
+    private static Task<Sprite[]>? art;
+
+    /// <summary>Main's first call: these jobs run while the command line is read.</summary>
+    public static void WarmUp()
+    {
+        // The pictures that take longest to make: the board's panel, and the faces, as any may open the board.
+        // The first frame makes whatever else it shows, on the worker that makes it.
+        art = Task.Run(() => (Sprite[])[BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows), .. BlockArt.Faces]);
+        _ = Task.Run(SaveSerializer);
+        _ = Task.Run(PlainSerializer);
+        _ = Task.Run(SoundClips);
+    }
+
+    /// <summary>Logs to stderr and the data folder; the sinks are set up on a worker, and nobody waits for them.</summary>
+    public static ILoggerFactory Logging(string dataFolder) => new DeferredLoggerFactory(() =>
+    {
+        var sinks = GameLogging.Create(dataFolder);
+
+        // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
+        sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);
+        return sinks;
+    });
+
+    /// <summary>
+    /// Opens the window on this thread while a worker builds the game with <paramref name="load"/> and
+    /// makes its first frame; shows that frame, then opens the devices the first frame does not need.
+    /// From then on the host runs on this thread only.
+    /// </summary>
+    public static GameHost WhileTheWindowOpens(RaylibBackend window, Func<GameHost> load)
+    {
+        art?.ContinueWith(t => window.PrepareSprites(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        var game = Task.Run(() =>
+        {
+            var host = load();
+            window.MakeFirstFrame(host);
+            return host;
+        });
+        try
+        {
+            window.Open();
+        }
+        finally
+        {
+            // The worker uses the window's backend: whatever happens here, it finishes first.
+            WaitQuietly(game);
+        }
+
+        var host = game.GetAwaiter().GetResult();
+        window.ShowFirstFrame(host);
+        window.OpenDevices();
+        return host;
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Reported by whoever takes the result; a window that failed to open is reported instead.
+        }
+    }
+
+    private static void SaveSerializer() =>
+        RecordJson.Deserialize<BoardSaved>(RecordJson.Serialize(new BoardSaved()));
+
+    // Preferences and analytics events use the serializer's own defaults, a separate cold path.
+    private static void PlainSerializer()
+    {
+        var values = JsonSerializer.Deserialize<Dictionary<string, int>>(JsonSerializer.Serialize(new Dictionary<string, int> { ["warm"] = 1 }));
+        using var buffer = new MemoryStream();
+        using var json = new Utf8JsonWriter(buffer);
+        json.WriteStartObject();
+        json.WritePropertyName("count");
+        JsonSerializer.Serialize(json, values?.Count ?? 0, typeof(int));
+        json.WritePropertyName("name");
+        JsonSerializer.Serialize(json, "warm", typeof(string));
+        json.WriteEndObject();
+    }
+
+    // The scene takes its sounds while it is built; they are synthesised on first use.
+    private static void SoundClips()
+    {
+        _ = Sounds.Swap;
+        _ = Sounds.Merge;
+        _ = Sounds.Click;
+        _ = Sounds.GameOver;
+    }
+}
