@@ -7,7 +7,8 @@ namespace Twofold.Engine.Rendering;
 
 /// <summary>
 /// Fills the frame's draw list from the loaded scenes: the world through the main camera, sorted by
-/// layer, order and tree position; then each canvas, lowest sorting order first, in tree order.
+/// layer, order and tree position (a <see cref="SortingGroup"/> sorts its branch as one unit); then
+/// each canvas, lowest sorting order first, in tree order.
 /// Reuses its lists so that a steady frame allocates nothing.
 /// </summary>
 public sealed class RenderPipeline : IUIVisitor
@@ -74,7 +75,7 @@ public sealed class RenderPipeline : IUIVisitor
             var roots = scenes[s].Roots;
             for (var r = 0; r < roots.Count; r++)
             {
-                Collect(roots[r]);
+                Collect(roots[r], default);
             }
         }
     }
@@ -97,11 +98,16 @@ public sealed class RenderPipeline : IUIVisitor
         canvasItems.Clear();
     }
 
-    private void Collect(GameObject obj)
+    private void Collect(GameObject obj, SortUnit unit)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
             return;
+        }
+
+        if (!unit.IsGroup && obj.GetComponent<SortingGroup>() is { Enabled: true } group)
+        {
+            unit = new SortUnit(group.SortingLayer, group.SortingOrder, seq++, IsGroup: true);
         }
 
         var components = obj.Components;
@@ -113,10 +119,10 @@ public sealed class RenderPipeline : IUIVisitor
                     canvasItems.Add(new CanvasItem(canvas.SortingOrder, seq++, canvas));
                     return;
                 case SpriteRenderer { Enabled: true } sprite:
-                    world.Add(new WorldItem(sprite.SortingLayer, sprite.SortingOrder, seq++, sprite, null));
+                    world.Add(WorldItem.Of(unit, sprite.SortingLayer, sprite.SortingOrder, seq++, sprite, null));
                     break;
                 case TextRenderer { Enabled: true } text:
-                    world.Add(new WorldItem(text.SortingLayer, text.SortingOrder, seq++, null, text));
+                    world.Add(WorldItem.Of(unit, text.SortingLayer, text.SortingOrder, seq++, null, text));
                     break;
                 default:
                     break;
@@ -126,7 +132,7 @@ public sealed class RenderPipeline : IUIVisitor
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].GameObject);
+            Collect(children[i].GameObject, unit);
         }
     }
 
@@ -154,7 +160,16 @@ public sealed class RenderPipeline : IUIVisitor
         }
     }
 
-    private readonly record struct WorldItem(int Layer, int Order, int Seq, SpriteRenderer? Sprite, TextRenderer? Text);
+    /// <summary>The sorting group a renderer belongs to; the default is none.</summary>
+    private readonly record struct SortUnit(int Layer, int Order, int Seq, bool IsGroup);
+
+    // Outside a group a renderer is a unit of its own: its Unit is its own sequence number.
+    private readonly record struct WorldItem(int Layer, int Order, int Unit, int InnerLayer, int InnerOrder, int Seq, SpriteRenderer? Sprite, TextRenderer? Text)
+    {
+        public static WorldItem Of(SortUnit unit, int layer, int order, int seq, SpriteRenderer? sprite, TextRenderer? text) => unit.IsGroup
+            ? new(unit.Layer, unit.Order, unit.Seq, layer, order, seq, sprite, text)
+            : new(layer, order, seq, 0, 0, seq, sprite, text);
+    }
 
     private readonly record struct CanvasItem(int Order, int Seq, Canvas Canvas);
 
@@ -166,6 +181,21 @@ public sealed class RenderPipeline : IUIVisitor
             if (c == 0)
             {
                 c = x.Order.CompareTo(y.Order);
+            }
+
+            if (c == 0)
+            {
+                c = x.Unit.CompareTo(y.Unit);
+            }
+
+            if (c == 0)
+            {
+                c = x.InnerLayer.CompareTo(y.InnerLayer);
+            }
+
+            if (c == 0)
+            {
+                c = x.InnerOrder.CompareTo(y.InnerOrder);
             }
 
             return c != 0 ? c : x.Seq.CompareTo(y.Seq);
