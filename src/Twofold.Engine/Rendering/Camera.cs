@@ -20,6 +20,9 @@ public sealed class Camera : Component
     private int ScreenWidth => GameObject.Host?.ScreenWidth ?? 1;
     private int ScreenHeight => GameObject.Host?.ScreenHeight ?? 1;
 
+    /// <summary>The view's width divided by its height (the window's).</summary>
+    public float Aspect => Math.Max(1, ScreenWidth) / (float)Math.Max(1, ScreenHeight);
+
     public float PixelsPerUnit
     {
         get
