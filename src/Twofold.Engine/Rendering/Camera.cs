@@ -5,7 +5,7 @@ namespace Twofold.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view centred on its object's position. World y is up, screen y is down.
-/// The first active camera is the main one.
+/// The first active and enabled camera is the main one (<see cref="RenderPipeline.MainCamera"/>).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -52,4 +52,8 @@ public sealed class Camera : Component
         var c = Transform.Position;
         return new Vector3(c.X + ((screenPixels.X - (ScreenWidth / 2f)) / ppu), c.Y - ((screenPixels.Y - (ScreenHeight / 2f)) / ppu), 0);
     }
+
+    protected internal override void OnEnable() => Host.Renderer.CameraOn(this);
+
+    protected internal override void OnDisable() => Host.Renderer.CameraOff(this);
 }

@@ -17,6 +17,7 @@ public sealed class RenderPipeline : IUIVisitor
     private readonly List<WorldItem> world = [];
     private readonly List<CanvasItem> canvasItems = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<Camera> camerasOn = [];
     private WorldItem[] worldBuffer = new WorldItem[64];
     private CanvasItem[] canvasBuffer = new CanvasItem[4];
     private DrawList? target;
@@ -25,8 +26,39 @@ public sealed class RenderPipeline : IUIVisitor
 
     internal RenderPipeline(GameHost host) => this.host = host;
 
-    /// <summary>The first active camera of the loaded scenes.</summary>
-    public Camera? MainCamera => host.Scenes.FindFirst<Camera>();
+    /// <summary>
+    /// The first active and enabled camera of the loaded scenes, in tree order. Cameras report when they
+    /// go on and off, so with one camera on (the usual case) no scene is searched for it.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? only = null;
+            var live = 0;
+            for (var i = 0; i < camerasOn.Count; i++)
+            {
+                // Destroyed this frame, a camera counts as gone before its teardown switches it off.
+                if (!camerasOn[i].GameObject.IsDestroyed)
+                {
+                    only = camerasOn[i];
+                    live++;
+                }
+            }
+
+            return live <= 1 ? only : FirstCameraOn();
+        }
+    }
+
+    internal void CameraOn(Camera camera)
+    {
+        if (!camerasOn.Contains(camera))
+        {
+            camerasOn.Add(camera);
+        }
+    }
+
+    internal void CameraOff(Camera camera) => camerasOn.Remove(camera);
 
     internal void Build(DrawList list)
     {
@@ -134,6 +166,52 @@ public sealed class RenderPipeline : IUIVisitor
         {
             Collect(children[i].GameObject, unit);
         }
+    }
+
+    private Camera? FirstCameraOn()
+    {
+        var scenes = host.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                if (FirstCameraOn(roots[r]) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private Camera? FirstCameraOn(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera camera && camerasOn.Contains(camera))
+            {
+                return camera;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstCameraOn(children[i].GameObject) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     void IUIVisitor.Visit(GameObject obj, in UINode node)
