@@ -7,6 +7,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation.Motion;
 
 namespace Twofold.Game.Services;
 
@@ -215,6 +216,7 @@ public sealed class GameCenter : Component
         }
 
         var obj = new GameObject("AnalyticSupport");
+        obj.AddComponent<PersistentSceneObject>();
         obj.AddComponent<AnalyticSupport>();
         scene.Add(obj);
     }
