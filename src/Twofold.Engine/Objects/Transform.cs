@@ -51,8 +51,8 @@ public sealed class Transform
         set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
     }
 
-    /// <summary>How much narrower and lower the object looks for its turns about y and x and its parents'.</summary>
-    internal Vector3 LossyView => Parent is null ? view : Parent.LossyView * view;
+    /// <summary>The lossy scale as the straight-on view sees it: foreshortened by the turns about x and y of the object and its parents.</summary>
+    internal Vector3 LossyViewScale => Parent is null ? LocalScale * view : Parent.LossyViewScale * (LocalScale * view);
 
     /// <summary>Depth for sorting among equals: children draw after their parent, in sibling order.</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;

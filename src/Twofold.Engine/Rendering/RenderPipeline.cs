@@ -23,6 +23,7 @@ public sealed class RenderPipeline : IUIVisitor
     private DrawList? target;
     private Canvas? drawingCanvas;
     private int seq;
+    private bool anyGroup;
 
     internal RenderPipeline(GameHost host) => this.host = host;
 
@@ -73,6 +74,10 @@ public sealed class RenderPipeline : IUIVisitor
         {
             list.Background = camera.Background;
             StableSort.Sort(world, ref worldBuffer, default(WorldItemOrder));
+            if (anyGroup)
+            {
+                SortInsideGroups();
+            }
             var ppu = camera.PixelsPerUnit;
             foreach (var item in CollectionsMarshal.AsSpan(world))
             {
@@ -101,6 +106,7 @@ public sealed class RenderPipeline : IUIVisitor
     private void CollectLoadedScenes()
     {
         seq = 0;
+        anyGroup = false;
         var scenes = host.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -137,12 +143,20 @@ public sealed class RenderPipeline : IUIVisitor
             return;
         }
 
-        if (!unit.IsGroup && obj.GetComponent<SortingGroup>() is { Enabled: true } group)
+        var components = obj.Components;
+        if (!unit.IsGroup)
         {
-            unit = new SortUnit(group.SortingLayer, group.SortingOrder, seq++, IsGroup: true);
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is SortingGroup { Enabled: true } group)
+                {
+                    unit = new SortUnit(group.SortingLayer, group.SortingOrder, seq++, IsGroup: true);
+                    anyGroup = true;
+                    break;
+                }
+            }
         }
 
-        var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -165,6 +179,28 @@ public sealed class RenderPipeline : IUIVisitor
         for (var i = 0; i < children.Count; i++)
         {
             Collect(children[i].GameObject, unit);
+        }
+    }
+
+    // A group's members lie together after the main sort, in tree order; order them among themselves.
+    private void SortInsideGroups()
+    {
+        var items = CollectionsMarshal.AsSpan(world);
+        var i = 0;
+        while (i < items.Length)
+        {
+            var end = i + 1;
+            if (items[i].InGroup)
+            {
+                while (end < items.Length && items[end].InGroup && items[end].Unit == items[i].Unit)
+                {
+                    end++;
+                }
+
+                StableSort.Sort(items[i..end], ref worldBuffer, default(InnerOrder));
+            }
+
+            i = end;
         }
     }
 
@@ -241,12 +277,16 @@ public sealed class RenderPipeline : IUIVisitor
     /// <summary>The sorting group a renderer belongs to; the default is none.</summary>
     private readonly record struct SortUnit(int Layer, int Order, int Seq, bool IsGroup);
 
-    // Outside a group a renderer is a unit of its own: its Unit is its own sequence number.
-    private readonly record struct WorldItem(int Layer, int Order, int Unit, int InnerLayer, int InnerOrder, int Seq, SpriteRenderer? Sprite, TextRenderer? Text)
+    // Outside a group a renderer is a unit of its own: its Unit is its own sequence number. Equal keys
+    // keep the order of collection, which is tree order, because the sort is stable.
+    private readonly record struct WorldItem(int Layer, int Order, int Unit, bool InGroup, SpriteRenderer? Sprite, TextRenderer? Text)
     {
+        public int InnerLayer => Sprite?.SortingLayer ?? Text!.SortingLayer;
+        public int InnerOrder => Sprite?.SortingOrder ?? Text!.SortingOrder;
+
         public static WorldItem Of(SortUnit unit, int layer, int order, int seq, SpriteRenderer? sprite, TextRenderer? text) => unit.IsGroup
-            ? new(unit.Layer, unit.Order, unit.Seq, layer, order, seq, sprite, text)
-            : new(layer, order, seq, 0, 0, seq, sprite, text);
+            ? new(unit.Layer, unit.Order, unit.Seq, InGroup: true, sprite, text)
+            : new(layer, order, seq, InGroup: false, sprite, text);
     }
 
     private readonly record struct CanvasItem(int Order, int Seq, Canvas Canvas);
@@ -261,22 +301,16 @@ public sealed class RenderPipeline : IUIVisitor
                 c = x.Order.CompareTo(y.Order);
             }
 
-            if (c == 0)
-            {
-                c = x.Unit.CompareTo(y.Unit);
-            }
+            return c != 0 ? c : x.Unit.CompareTo(y.Unit);
+        }
+    }
 
-            if (c == 0)
-            {
-                c = x.InnerLayer.CompareTo(y.InnerLayer);
-            }
-
-            if (c == 0)
-            {
-                c = x.InnerOrder.CompareTo(y.InnerOrder);
-            }
-
-            return c != 0 ? c : x.Seq.CompareTo(y.Seq);
+    private readonly struct InnerOrder : IComparer<WorldItem>
+    {
+        public int Compare(WorldItem x, WorldItem y)
+        {
+            var c = x.InnerLayer.CompareTo(y.InnerLayer);
+            return c != 0 ? c : x.InnerOrder.CompareTo(y.InnerOrder);
         }
     }
 

@@ -16,7 +16,7 @@ internal static class WorldDraw
         var t = r.Transform;
 
         // Turned about x or y, a sprite shows foreshortened (exactly so while it is not also turned about z).
-        var scale = t.LossyScale * t.LossyView;
+        var scale = t.LossyViewScale;
         var w = MathF.Abs(r.Size.X * scale.X) * ppu;
         var h = MathF.Abs(r.Size.Y * scale.Y) * ppu;
         if (w <= 1e-4f || h <= 1e-4f)
