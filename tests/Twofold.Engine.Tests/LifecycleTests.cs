@@ -108,3 +108,86 @@ public class LifecycleTests
         Assert.Equal(["spawn", "p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate"], log);
     }
 }
+
+public class LifecycleEdgeTests
+{
+    private sealed class Stepper : Component
+    {
+        public List<(string Hook, long Frame)> Log { get; } = [];
+
+        protected override void FixedUpdate() => Log.Add(("fixed", Host.Time.FrameCount));
+
+        protected override void Update() => Log.Add(("update", Host.Time.FrameCount));
+    }
+
+    private sealed class SelfDestroyer : Component
+    {
+        protected override void Awake() => GameObject.Destroy();
+    }
+
+    private sealed class MovesAway : Component
+    {
+        public Transform? To { get; set; }
+
+        protected override void OnEnable() => Transform.SetParent(To, keepWorldPosition: true);
+    }
+
+    [Theory]
+    [InlineData(1.0, 1f, 50)]
+    [InlineData(1.0, 0.5f, 25)]
+    [InlineData(0.5, 0f, 0)]
+    public void Physics_steps_come_every_two_hundredths_of_game_time_before_the_frames_update(double seconds, float timeScale, int steps)
+    {
+        var rig = Rig.Create();
+        var stepper = rig.Add<Stepper>();
+        rig.Host.Time.TimeScale = timeScale;
+        rig.Host.RunFor(seconds, 0.013);
+
+        Assert.InRange(stepper.Log.Count(e => e.Hook == "fixed"), Math.Max(0, steps - 1), steps);
+        for (var i = 1; i < stepper.Log.Count; i++)
+        {
+            Assert.False(stepper.Log[i].Hook == "fixed" && stepper.Log[i - 1] == ("update", stepper.Log[i].Frame), $"a physics step after the update of frame {stepper.Log[i].Frame}");
+        }
+    }
+
+    [Fact]
+    public void A_component_whose_object_is_destroyed_before_its_start_never_starts()
+    {
+        var log = new List<string>();
+        var rig = Rig.Create(scene =>
+        {
+            var doomed = scene.Create("doomed");
+            doomed.AddComponent(new Probe { Log = log, Tag = "early" });
+            doomed.AddComponent<SelfDestroyer>();
+            doomed.AddComponent(new Probe { Log = log, Tag = "late" });
+        });
+
+        rig.Frames(2);
+        Assert.Equal(["early:Awake", "early:OnEnable", "early:OnDisable", "early:OnDestroy"], log);
+    }
+
+    [Fact]
+    public void A_child_that_moves_itself_elsewhere_while_its_scene_wakes_leaves_its_siblings_waking()
+    {
+        var log = new List<string>();
+        var rig = Rig.Create(scene =>
+        {
+            var elsewhere = scene.Create("elsewhere");
+            var parent = scene.Create("parent");
+            foreach (var name in new[] { "a", "b", "c" })
+            {
+                var child = new GameObject(name);
+                child.AddComponent(new Probe { Log = log, Tag = name });
+                if (name == "b")
+                {
+                    child.AddComponent(new MovesAway { To = elsewhere.Transform });
+                }
+
+                child.Transform.SetParent(parent.Transform);
+            }
+        });
+
+        Assert.Equal(["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "c:Awake", "c:OnEnable"], log);
+        Assert.Equal("b", Assert.Single(rig.Scene.Roots[0].Transform.Children).GameObject.Name);
+    }
+}

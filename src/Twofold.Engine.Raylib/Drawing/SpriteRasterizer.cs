@@ -40,6 +40,11 @@ internal sealed class SpriteRasterizer
     public byte[] Rasterize(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        if (sprite.Texture is { } texture)
+        {
+            // Already premultiplied, top row first.
+            return texture.UploadedPixels.ToArray();
+        }
         var canvas = new Canvas(sprite.PixelWidth, sprite.PixelHeight);
         foreach (var shape in sprite.Shapes)
         {

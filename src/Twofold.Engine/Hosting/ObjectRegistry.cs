@@ -45,9 +45,16 @@ public sealed class ObjectRegistry
             Refresh(c);
         }
 
-        foreach (var child in obj.Transform.Children)
+        // A child may move itself elsewhere from its OnEnable; the next one then takes its index.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             AttachTree(child.GameObject);
+            if (i < children.Count && children[i] != child)
+            {
+                i--;
+            }
         }
     }
 
@@ -105,8 +112,9 @@ public sealed class ObjectRegistry
         starting.Clear();
         foreach (var c in scratch)
         {
-            // A component disabled before its start is queued again when it is enabled.
-            if (c.started || !c.enabledCalled)
+            // A component disabled before its start is queued again when it is enabled; one whose
+            // object was destroyed first is gone and never starts.
+            if (c.started || !c.enabledCalled || c.GameObject.IsDestroyed)
             {
                 continue;
             }

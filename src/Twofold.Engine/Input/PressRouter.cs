@@ -9,7 +9,8 @@ namespace Twofold.Engine.Input;
 /// <summary>
 /// Sends a pointer press to what lies on top under it: the UI first (the topmost raycast target,
 /// honouring group settings), else the topmost world <see cref="HitArea"/>, whose object's
-/// <see cref="IPressHandler"/> components hear it. A held UI control follows the pointer until release.
+/// <see cref="IPressHandler"/> components hear it, ranked as the world is drawn (sorting groups
+/// included). A held UI control follows the pointer until release.
 /// </summary>
 public sealed class PressRouter : IUIVisitor
 {
@@ -18,7 +19,7 @@ public sealed class PressRouter : IUIVisitor
     private Vector2 probe;
     private GameObject? uiHit;
     private HitArea? worldHit;
-    private (int Layer, int Order, int Seq) worldHitKey;
+    private (int Layer, int Order, int Unit, int InnerLayer, int InnerOrder, int Seq) worldHitKey;
     private int seq;
     private UISelectable? held;
 
@@ -62,7 +63,7 @@ public sealed class PressRouter : IUIVisitor
             var roots = scenes[s].Roots;
             for (var r = 0; r < roots.Count; r++)
             {
-                FindHitArea(roots[r], world);
+                FindHitArea(roots[r], world, default);
             }
         }
 
@@ -178,7 +179,7 @@ public sealed class PressRouter : IUIVisitor
         }
     }
 
-    private void FindHitArea(GameObject obj, Vector3 world)
+    private void FindHitArea(GameObject obj, Vector3 world, (bool IsGroup, int Layer, int Order, int Seq) group)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<Canvas>() is not null)
         {
@@ -186,10 +187,19 @@ public sealed class PressRouter : IUIVisitor
         }
 
         var order = seq++;
+        if (!group.IsGroup && obj.GetComponent<SortingGroup>() is { Enabled: true } sortingGroup)
+        {
+            group = (true, sortingGroup.SortingLayer, sortingGroup.SortingOrder, order);
+        }
+
         if (obj.GetComponent<HitArea>() is { Enabled: true } area && area.Contains(world))
         {
             var sprite = obj.GetComponent<SpriteRenderer>();
-            var key = (sprite?.SortingLayer ?? 0, sprite?.SortingOrder ?? 0, order);
+            var layer = sprite?.SortingLayer ?? 0;
+            var sortingOrder = sprite?.SortingOrder ?? 0;
+            var key = group.IsGroup
+                ? (group.Layer, group.Order, group.Seq, layer, sortingOrder, order)
+                : (layer, sortingOrder, order, 0, 0, order);
             if (worldHit is null || key.CompareTo(worldHitKey) > 0)
             {
                 worldHit = area;
@@ -200,7 +210,7 @@ public sealed class PressRouter : IUIVisitor
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            FindHitArea(children[i].GameObject, world);
+            FindHitArea(children[i].GameObject, world, group);
         }
     }
 }

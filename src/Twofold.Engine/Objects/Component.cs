@@ -12,7 +12,8 @@ namespace Twofold.Engine.Objects;
 /// <item><see cref="Awake"/> once, when the object first becomes part of a loaded scene while active
 /// (for objects made by a scene builder: after the builder returns, in creation order).</item>
 /// <item><see cref="OnEnable"/> right after <see cref="Awake"/>, and whenever the component or its object becomes active again.</item>
-/// <item><see cref="Start"/> once, at the start of the next frame, before that frame's first <see cref="Update"/>.</item>
+/// <item><see cref="Start"/> once, at the start of the next frame, before that frame's first <see cref="Update"/>
+/// (never, if its object was destroyed before then).</item>
 /// <item>Each frame: input and presses (<see cref="Input.IPressHandler"/>), <see cref="FixedUpdate"/> (0.02 s steps, as
 /// often as time requires), <see cref="Update"/>, routines, tweens, <see cref="LateUpdate"/>, end-of-frame routines.</item>
 /// <item><see cref="OnDisable"/> when the component or its object is deactivated, and before <see cref="OnDestroy"/>;

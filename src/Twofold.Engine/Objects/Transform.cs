@@ -2,10 +2,22 @@ using System.Numerics;
 
 namespace Twofold.Engine.Objects;
 
-/// <summary>Parent, children, local position, scale and rotation (degrees about z) of an object.</summary>
+/// <summary>
+/// Parent, children, local position, scale and rotation of an object. The world is seen straight
+/// along z: a turn about z (<see cref="LocalRotation"/>) turns the picture, and a turn about x or y
+/// (<see cref="LocalEulerAngles"/>) shows as the object and its children foreshortened, the height
+/// by the cosine of the x angle and the width by the cosine of the y angle.
+/// </summary>
 public sealed class Transform
 {
+    private const float Degrees = MathF.PI / 180f;
+
     private readonly List<Transform> children = [];
+    private float pitch;
+    private float yaw;
+
+    // (cos y, cos x, 1): how a turn about x and y foreshortens the object's own axes.
+    private Vector3 view = Vector3.One;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -18,6 +30,29 @@ public sealed class Transform
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotation { get; set; }
+
+    /// <summary>Turns about x, y and z in degrees, as set; z is <see cref="LocalRotation"/>.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => new(pitch, yaw, LocalRotation);
+        set
+        {
+            pitch = value.X;
+            yaw = value.Y;
+            LocalRotation = value.Z;
+            view = pitch == 0f && yaw == 0f ? Vector3.One : new Vector3(MathF.Cos(yaw * Degrees), MathF.Cos(pitch * Degrees), 1f);
+        }
+    }
+
+    /// <summary>World turns: each angle is the parent's plus this object's, as <see cref="Rotation"/> is for z.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? LocalEulerAngles : Parent.EulerAngles + LocalEulerAngles;
+        set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
+    }
+
+    /// <summary>The lossy scale as the straight-on view sees it: foreshortened by the turns about x and y of the object and its parents.</summary>
+    internal Vector3 LossyViewScale => Parent is null ? LocalScale * view : Parent.LossyViewScale * (LocalScale * view);
 
     /// <summary>Depth for sorting among equals: children draw after their parent, in sibling order.</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
@@ -41,13 +76,14 @@ public sealed class Transform
             p = new Vector3((p.X * c) - (p.Y * s), (p.X * s) + (p.Y * c), p.Z);
         }
 
-        p += LocalPosition;
+        p = (p * view) + LocalPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = (Parent is null ? world : Parent.InverseTransformPoint(world)) - LocalPosition;
+        p = new Vector3(view.X == 0 ? 0 : p.X / view.X, view.Y == 0 ? 0 : p.Y / view.Y, p.Z);
         if (LocalRotation != 0)
         {
             var (s, c) = MathF.SinCos(-LocalRotation * MathF.PI / 180f);

@@ -5,7 +5,7 @@ namespace Twofold.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view centred on its object's position. World y is up, screen y is down.
-/// The first active camera is the main one.
+/// The first active and enabled camera is the main one (<see cref="RenderPipeline.MainCamera"/>).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -19,6 +19,9 @@ public sealed class Camera : Component
 
     private int ScreenWidth => GameObject.Host?.ScreenWidth ?? 1;
     private int ScreenHeight => GameObject.Host?.ScreenHeight ?? 1;
+
+    /// <summary>The view's width divided by its height (the window's).</summary>
+    public float Aspect => Math.Max(1, ScreenWidth) / (float)Math.Max(1, ScreenHeight);
 
     public float PixelsPerUnit
     {
@@ -49,4 +52,8 @@ public sealed class Camera : Component
         var c = Transform.Position;
         return new Vector3(c.X + ((screenPixels.X - (ScreenWidth / 2f)) / ppu), c.Y - ((screenPixels.Y - (ScreenHeight / 2f)) / ppu), 0);
     }
+
+    protected internal override void OnEnable() => Host.Renderer.CameraOn(this);
+
+    protected internal override void OnDisable() => Host.Renderer.CameraOff(this);
 }

@@ -3,11 +3,14 @@ using System.Numerics;
 namespace Twofold.Engine.Rendering;
 
 /// <summary>
-/// A picture described in code: shapes on a canvas of <see cref="PixelWidth"/> x <see cref="PixelHeight"/>.
-/// A backend rasterises it once, on first use, and keeps the result.
+/// A picture described in code: shapes on a canvas of <see cref="PixelWidth"/> x <see cref="PixelHeight"/>,
+/// or the pixels of a <see cref="Rendering.Texture"/>. A backend rasterises it once, on first use, and keeps the result.
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Texture pixels per world unit of a sprite that names none.</summary>
+    public const float DefaultPixelsPerUnit = 100f;
+
     private static int nextId;
 
     public Sprite(string name, int pixelWidth, int pixelHeight, IReadOnlyList<Shape> shapes, Vector2? pivot = null)
@@ -22,11 +25,26 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
 
+    /// <summary>A sprite showing the whole of <paramref name="texture"/>, as last uploaded when it is first drawn.</summary>
+    public Sprite(string name, Texture texture, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
+        : this(name, (texture ?? throw new ArgumentNullException(nameof(texture))).Width, texture.Height, [], pivot)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        Texture = texture;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
     public int Id { get; }
     public string Name { get; }
     public int PixelWidth { get; }
     public int PixelHeight { get; }
     public IReadOnlyList<Shape> Shapes { get; }
+
+    /// <summary>The pixels shown instead of shapes, if any.</summary>
+    public Texture? Texture { get; }
+
+    /// <summary>How many of its pixels make one world unit.</summary>
+    public float PixelsPerUnit { get; } = DefaultPixelsPerUnit;
 
     /// <summary>The point that sits on the object's position, from (0,0) top-left to (1,1) bottom-right.</summary>
     public Vector2 Pivot { get; }

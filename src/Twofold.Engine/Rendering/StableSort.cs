@@ -7,9 +7,13 @@ namespace Twofold.Engine.Rendering;
 internal static class StableSort
 {
     public static void Sort<T, TComparer>(List<T> items, ref T[] buffer, TComparer comparer)
+        where TComparer : struct, IComparer<T> =>
+        Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items), ref buffer, comparer);
+
+    public static void Sort<T, TComparer>(Span<T> src, ref T[] buffer, TComparer comparer)
         where TComparer : struct, IComparer<T>
     {
-        var n = items.Count;
+        var n = src.Length;
         if (n < 2)
         {
             return;
@@ -20,7 +24,6 @@ internal static class StableSort
             buffer = new T[Math.Max(n, buffer.Length * 2)];
         }
 
-        var src = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         var dst = buffer.AsSpan(0, n);
         if (IsSorted(src, comparer))
         {

@@ -14,10 +14,12 @@ internal static class WorldDraw
         }
 
         var t = r.Transform;
-        var scale = t.LossyScale;
+
+        // Turned about x or y, a sprite shows foreshortened (exactly so while it is not also turned about z).
+        var scale = t.LossyViewScale;
         var w = MathF.Abs(r.Size.X * scale.X) * ppu;
         var h = MathF.Abs(r.Size.Y * scale.Y) * ppu;
-        if (w <= 0f || h <= 0f)
+        if (w <= 1e-4f || h <= 1e-4f)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.UI;
 
@@ -15,6 +16,13 @@ public sealed class Canvas : Component
 
     /// <summary>Canvases draw after the world, lower orders first.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// The camera whose view the canvas lies over: the world positions of its elements
+    /// (<see cref="RectTransform.WorldPosition"/>) are seen through it. None: the main camera.
+    /// The canvas covers the whole window either way.
+    /// </summary>
+    public Camera? RenderCamera { get; set; }
 
     private float ScreenW => Math.Max(1, GameObject.Host?.ScreenWidth ?? (int)ReferenceWidth);
     private float ScreenH => Math.Max(1, GameObject.Host?.ScreenHeight ?? (int)ReferenceHeight);

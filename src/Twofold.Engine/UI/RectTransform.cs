@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.UI;
 
@@ -76,6 +77,32 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Where the pivot stands in the world, seen through the canvas's camera (<see cref="Canvas.RenderCamera"/>,
+    /// else the main camera); z is 0. Setting it moves <see cref="AnchoredPosition"/> so that the pivot
+    /// lands on that world point's pixel. Without a canvas or a camera, canvas units stand for world units.
+    /// </summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            ParentNode(out var parent);
+            var p = DrawnPivot(parent);
+            return Camera(out var canvas) is { } camera ? camera.ScreenToWorld(canvas!.CanvasToScreen(p)) : new Vector3(p, 0f);
+        }
+        set
+        {
+            ParentNode(out var parent);
+            var goal = Camera(out var canvas) is { } camera
+                ? canvas!.ScreenToCanvas(camera.WorldToScreen(value))
+                : new Vector2(value.X, value.Y);
+            var delta = goal - DrawnPivot(parent);
+            AnchoredPosition += new Vector2(
+                parent.Scale.X == 0 ? 0 : delta.X / parent.Scale.X,
+                parent.Scale.Y == 0 ? 0 : delta.Y / parent.Scale.Y);
+        }
+    }
+
     /// <summary>Whether a window pixel falls inside the drawn rect.</summary>
     public bool ContainsScreenPoint(Vector2 screen)
     {
@@ -88,6 +115,37 @@ public sealed class RectTransform : Component
         var p = canvas.ScreenToCanvas(screen);
         var (min, max) = DrawnRect;
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+
+    private void ParentNode(out UINode parent)
+    {
+        if (Transform.Parent is { } p)
+        {
+            UITree.Resolve(p, out parent);
+        }
+        else
+        {
+            parent = UINode.Root(new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        }
+    }
+
+    // The pivot in drawn canvas units; this object's own scale turns about it, so only the parents' scales count.
+    private Vector2 DrawnPivot(in UINode parent)
+    {
+        Layout(parent.LayoutMin, parent.LayoutMax, out var min, out var max);
+        return (parent.Scale * (min + ((max - min) * Pivot))) + parent.Offset;
+    }
+
+    private Camera? Camera(out Canvas? canvas)
+    {
+        canvas = UITree.FindCanvas(Transform);
+        if (canvas is null)
+        {
+            return null;
+        }
+
+        var camera = canvas.RenderCamera;
+        return camera is not null && !GameObject.IsGone(camera.GameObject) ? camera : GameObject.Host?.Renderer.MainCamera;
     }
 
     internal void Layout(Vector2 parentMin, Vector2 parentMax, out Vector2 min, out Vector2 max)

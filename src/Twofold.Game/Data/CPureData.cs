@@ -17,11 +17,5 @@ public abstract class CPureData : IData
     public void RemoveCallBack() => OnDataChange.Clear();
 
     /// <summary>Calls each callback once, in the order added; an error stops the walk and reaches the caller.</summary>
-    public void UpdateData()
-    {
-        foreach (var callback in OnDataChange.ToArray())
-        {
-            callback();
-        }
-    }
+    public void UpdateData() => DataCallbacks.CallAll(OnDataChange);
 }

@@ -2,12 +2,14 @@ using System.Globalization;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
 using Twofold.Game.Game;
+using Twofold.Game.Presentation.Motion;
 
 namespace Twofold.Game.Services;
 
 /// <summary>
 /// Counts the swaps and play sessions of one run of the application and reports them at quit.
-/// Lives across scene loads; a second one that starts while the first lives stays idle.
+/// Its object lives across scene loads (a <see cref="PersistentSceneObject"/> keeps it); a second one
+/// that starts while the first lives stays idle.
 /// </summary>
 public sealed class AnalyticSupport : Component
 {
@@ -29,7 +31,6 @@ public sealed class AnalyticSupport : Component
         }
 
         _instance.Register(this);
-        Host.Scenes.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnQuit()

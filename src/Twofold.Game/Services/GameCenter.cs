@@ -7,6 +7,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation.Motion;
 
 namespace Twofold.Game.Services;
 
@@ -54,7 +55,9 @@ public sealed class GameCenter : Component
         scene.Add(obj);
         if (AnalyticSupport.Instance is null)
         {
-            scene.Create("AnalyticSupport").AddComponent<AnalyticSupport>();
+            var support = scene.Create("AnalyticSupport");
+            support.AddComponent<PersistentSceneObject>();
+            support.AddComponent<AnalyticSupport>();
         }
 
         return center;

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
+using Twofold.Game.Presentation.Motion;
 
 namespace Twofold.Game.Presentation.Effects;
 
@@ -43,8 +44,8 @@ public static class EffectTemplates
         }
 
         var effect = root.AddComponent<MagicExplosionFire>();
-        effect.Pool = pool;
         effect.Build(flash, ring, embers);
+        EndsAfterItsLifetime(effect, pool);
         return root;
     }
 
@@ -61,8 +62,8 @@ public static class EffectTemplates
         shadow.FontSize = 0.5f;
         shadow.SortingOrder = SortingOrder + 5;
         var effect = root.AddComponent<FloatText>();
-        effect.Pool = pool;
         effect.Build(label, shadow);
+        EndsAfterItsLifetime(effect, pool);
         return root;
     }
 
@@ -81,6 +82,10 @@ public static class EffectTemplates
         root.AddComponent<TrailAddMove>().Build(head, core, tail);
         return root;
     }
+
+    // Back to the pool when the play is over; an effect that no pool handed out just hides.
+    private static void EndsAfterItsLifetime(PooledEffect effect, ObjectPool? pool) =>
+        effect.GameObject.AddComponent(new AutoDestroy { timeToDestroy = effect.Lifetime, isDeactive = true, isPooled = true, Pool = pool });
 
     private static SpriteRenderer Part(GameObject root, string name, Sprite sprite, float size, int order)
     {

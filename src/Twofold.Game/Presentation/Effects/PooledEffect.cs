@@ -1,19 +1,16 @@
 using Twofold.Engine.Objects;
-using Twofold.Engine.Pooling;
 
 namespace Twofold.Game.Presentation.Effects;
 
 /// <summary>
-/// An effect that plays once from the moment it is spawned and then hands itself back to its pool.
-/// Progress is read from the game clock, so it ends in the same frame whatever the frame rate.
+/// An effect that plays once from the moment it is spawned; the <see cref="Motion.AutoDestroy"/> on its
+/// object hands it back to its pool when its lifetime is over. Progress is read from the game clock,
+/// so it ends in the same frame whatever the frame rate.
 /// </summary>
 public abstract class PooledEffect : Component
 {
     private double startTime;
     private bool playing;
-
-    /// <summary>The pool that handed this effect out; it goes back there when done.</summary>
-    public ObjectPool? Pool { get; set; }
 
     /// <summary>How long one play lasts, in game seconds.</summary>
     public abstract float Lifetime { get; }
@@ -48,15 +45,6 @@ public abstract class PooledEffect : Component
 
         Pose(1f);
         playing = false;
-        if (Pool is not null && Pool.Owns(GameObject))
-        {
-            Pool.Despawn(GameObject);
-        }
-        else
-        {
-            // Not from a pool (or already taken back by someone else): just hide.
-            GameObject.SetActive(false);
-        }
     }
 
     /// <summary>Poses every part of the effect at progress <paramref name="t"/>, 0 to 1.</summary>
