@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twofold.Engine.Timing;
+using Twofold.Game.Presentation.GameView;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
@@ -26,7 +27,7 @@ public sealed partial class BoardCreator
         }
 
         record.turnRemain++;
-        Moves.SendTrail(pool, mainCamera ?? Host.Renderer.MainCamera, slot.Transform.Position, record.turnRemain - 1, () => Record.turnRemain - 1);
+        Moves.SendTrail(pool, mainCamera ?? CameraCache.Main, slot.Transform.Position, record.turnRemain - 1, () => Record.turnRemain - 1);
     }
 
     /// <summary>Refreshes the score and the move icons once a turn has settled.</summary>

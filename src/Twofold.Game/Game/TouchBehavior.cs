@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
+using Twofold.Game.Presentation.GameView;
 
 namespace Twofold.Game.Game;
 
@@ -60,7 +61,7 @@ public sealed class TouchBehavior : Component
 
     private Vector3 ToWorld(Vector2 screen)
     {
-        var camera = mainCamera ?? Host.Renderer.MainCamera;
+        var camera = mainCamera ?? CameraCache.Main;
         return camera?.ScreenToWorld(screen) ?? Vector3.Zero;
     }
 }
