@@ -42,6 +42,12 @@ public sealed class GamePlatform
     /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
     public bool AnalyticsCollectionEnabled { get; set; }
 
+    /// <summary>
+    /// True when the game runs inside the development editor, where adverts are simulated; the shipped
+    /// game always runs as a device. Only tests set it.
+    /// </summary>
+    public bool IsDevelopmentEditor { get; set; }
+
     /// <summary>True once the remote configuration client holds its defaults, for the rest of this run.</summary>
     public bool RemoteConfigReady { get; set; }
 }

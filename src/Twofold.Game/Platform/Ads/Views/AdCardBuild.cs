@@ -1,0 +1,90 @@
+using System.Numerics;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
+using Twofold.Game.Art;
+using static Twofold.Game.Scenes.UiBuild;
+
+namespace Twofold.Game.Platform.Ads.Views;
+
+/// <summary>Lays out the two full-window cards on the advert canvas. Every card says plainly whose advert it is.</summary>
+internal static class AdCardBuild
+{
+    public const string Disclosure = "An advert for Twofold itself";
+
+    private const int CardWidth = 940;
+    private const int CardHeight = 1640;
+
+    public static AdCard Rewarded(Transform canvas)
+    {
+        var ad = Skeleton(canvas, HouseAdKind.Rewarded, "Rewarded advert", "Swap. Merge. Reach 2048.");
+        Corner(ad, ad.card!);
+        Main(ad, "Collect reward");
+        ad.sideButton = Button(ad.card!, "Skip", BottomCentre, new Vector2(0, 120f), new Vector2(360f, 110f), UiArt.Button(360, 110, Palette.Secondary), "Skip", Palette.TextLight);
+        return Done(ad);
+    }
+
+    public static AdCard Interstitial(Transform canvas)
+    {
+        var ad = Skeleton(canvas, HouseAdKind.Interstitial, "Interstitial advert", "Thanks for playing!");
+        Corner(ad, ad.card!);
+        ad.sideButton = Button(ad.card!, "Close", TopCentre, new Vector2(370f, -95f), new Vector2(120f, 120f), AdArt.Close, "", Palette.TextLight);
+        Main(ad, "Keep playing");
+        Text(ad.card!, "Note", BottomCentre, new Vector2(0, 120f), new Vector2(800f, 60f), "Closes with the cross or the button", 38f, Palette.TextMuted);
+        return Done(ad);
+    }
+
+    // The shade, the card, the disclosure line, the title, the tagline and the showcase.
+    private static AdCard Skeleton(Transform canvas, HouseAdKind kind, string name, string tagline)
+    {
+        var shade = Fill(canvas, name);
+        Image(shade, null, new Color(0.02f, 0.03f, 0.09f, 0.94f)).RaycastTarget = true;
+        var ad = shade.GameObject.AddComponent<AdCard>();
+        ad.kind = kind;
+        ad.group = shade.GameObject.AddComponent<CanvasGroup>();
+        var card = Rect(shade.Transform, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        Image(card, UiArt.Panel(CardWidth, CardHeight), Color.White);
+        ad.card = card.Transform;
+
+        var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-370f, -95f), new Vector2(110f, 66f));
+        Image(badge, UiArt.Button(110, 66, Palette.Gold), Color.White);
+        Text(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(110f, 60f), "AD", 36f, Palette.TextDark);
+        var disclosure = Text(card.Transform, "Disclosure", TopCentre, new Vector2(-20f, -95f), new Vector2(540f, 60f), Disclosure, 38f, Palette.TextMuted);
+        disclosure.Align = TextAlign.Left;
+
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -280f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);
+        Text(card.Transform, "Tagline", TopCentre, new Vector2(0, -395f), new Vector2(860f, 70f), tagline, 54f, Palette.Gold);
+        AdShowcase.Build(card.Transform, new Vector2(0, -730f));
+        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -1050f), new Vector2(860f, 60f), "Four alike merge into one and leave a star", 40f, Palette.TextMuted);
+        return ad;
+    }
+
+    // The countdown ring in the top-right corner.
+    private static void Corner(AdCard ad, Transform card)
+    {
+        var corner = Rect(card, "Countdown", TopCentre, new Vector2(370f, -95f), new Vector2(124f, 124f));
+        Image(corner, AdArt.CountdownTrack, Color.White);
+        var ring = Rect(corner.Transform, "Ring", Centre, Vector2.Zero, new Vector2(124f, 124f));
+        ad.ring = Image(ring, AdArt.CountdownRing, Palette.Gold);
+        ad.ring.Fill = FillMethod.Radial;
+        ad.countdownText = Text(corner.Transform, "Seconds", Centre, new Vector2(0, 2f), new Vector2(100f, 80f), "5", 56f, Palette.TextLight);
+        ad.countdown = corner.GameObject;
+    }
+
+    // The main button and the dim pill that holds its place during the countdown.
+    private static void Main(AdCard ad, string caption)
+    {
+        var waiting = Rect(ad.card!, "Waiting", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f));
+        Image(waiting, UiArt.Button(640, 150, Palette.PanelBottom.Shade(-0.25f)), Color.White);
+        ad.waitingText = Text(waiting.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(600f, 80f), "", 56f, Palette.TextMuted);
+        ad.waiting = waiting.GameObject;
+        ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), caption, Palette.TextDark);
+    }
+
+    private static AdCard Done(AdCard ad)
+    {
+        ad.Bind();
+        ad.GameObject.SetActive(false);
+        return ad;
+    }
+}
