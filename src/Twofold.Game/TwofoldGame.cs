@@ -1,5 +1,6 @@
 using Twofold.Engine.Hosting;
 using Twofold.Game.Platform;
+using Twofold.Game.Platform.Ads;
 using Twofold.Game.Scenes;
 
 namespace Twofold.Game;
@@ -12,14 +13,16 @@ public static class TwofoldGame
 
     /// <summary>
     /// Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and
-    /// analytics; <paramref name="time"/> stamps analytics events and set-aside files (the system clock by default).
+    /// analytics; <paramref name="time"/> stamps analytics events and set-aside files and is the adverts'
+    /// wall clock (the system clock by default); <paramref name="ads"/> picks what the adverts do.
     /// </summary>
-    public static void Install(GameHost host, string dataDirectory, TimeProvider? time = null)
+    public static void Install(GameHost host, string dataDirectory, TimeProvider? time = null, AdsMode ads = AdsMode.House)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
         host.Services.Set(new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
+        host.Services.Set(AdNetworks.Local(host, ads, SampleSceneAds.Placements));
         host.Scenes.Register(FirstScene, SampleScene.Build);
     }
 }
