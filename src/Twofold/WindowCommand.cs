@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
+using Twofold.Game.Platform.Ads;
 
 namespace Twofold;
 
@@ -53,7 +54,7 @@ internal static class WindowCommand
             // the window; from then on the host runs on this thread only.
             var game = Task.Run(() =>
             {
-                var started = StartGame(backend, logging, CommonOptions.Random(result), dataFolder);
+                var started = StartGame(backend, logging, CommonOptions.Random(result), dataFolder, result.GetValue(CommonOptions.Ads));
                 backend.StepBeforeOpen(started);
                 return started;
             });
@@ -84,10 +85,10 @@ internal static class WindowCommand
         }
     }
 
-    private static GameHost StartGame(RaylibBackend backend, ILoggerFactory logging, Random random, string dataFolder)
+    private static GameHost StartGame(RaylibBackend backend, ILoggerFactory logging, Random random, string dataFolder, AdsMode ads)
     {
         var host = new GameHost(backend, new GameHostOptions { Random = random, Logging = logging });
-        TwofoldGame.Install(host, dataFolder);
+        TwofoldGame.Install(host, dataFolder, ads: ads);
         if (!host.Scenes.IsRegistered(TwofoldGame.FirstScene))
         {
             logging.CreateLogger("Twofold").LogWarning("the game registered no scene named {Scene}: showing an empty one", TwofoldGame.FirstScene);

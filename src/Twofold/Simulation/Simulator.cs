@@ -58,7 +58,7 @@ public sealed class Simulator
     {
         var wall = Stopwatch.StartNew();
         BoardCreator.isPauseGame = false;
-        TwofoldGame.Install(host, options.DataFolder);
+        TwofoldGame.Install(host, options.DataFolder, ads: options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
         var unsettledSince = host.Time.Time;
