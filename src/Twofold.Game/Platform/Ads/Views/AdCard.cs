@@ -31,6 +31,9 @@ public sealed class AdCard : Component
     public GameObject? waiting;
     public UIText? waitingText;
 
+    /// <summary>A rewarded card's line on what the reward needs, then that it is ready.</summary>
+    public UIText? statusText;
+
     /// <summary>"Collect reward" or "Keep playing": usable once the countdown ends.</summary>
     public UIButton? mainButton;
 
@@ -128,6 +131,7 @@ public sealed class AdCard : Component
     private void SetReady(bool ready)
     {
         IsReady = ready;
+        statusText?.Text = ready ? "Your reward is ready" : "Watch to the end to collect your reward";
         waiting?.SetActive(!ready);
         countdown?.SetActive(!ready);
         mainButton?.GameObject.SetActive(ready);

@@ -18,6 +18,7 @@ internal static class AdCardBuild
     public static AdCard Rewarded(Transform canvas)
     {
         var ad = Skeleton(canvas, HouseAdKind.Rewarded, "Rewarded advert", "Swap. Merge. Reach 2048.");
+        ad.statusText = Status(ad, "");
         Corner(ad, ad.card!);
         Main(ad, "Collect reward");
         ad.sideButton = Button(ad.card!, "Skip", BottomCentre, new Vector2(0, 120f), new Vector2(360f, 110f), UiArt.Button(360, 110, Palette.Secondary), "Skip", Palette.TextLight);
@@ -27,17 +28,19 @@ internal static class AdCardBuild
     public static AdCard Interstitial(Transform canvas)
     {
         var ad = Skeleton(canvas, HouseAdKind.Interstitial, "Interstitial advert", "Thanks for playing!");
+        Status(ad, "Your game waits right where you left it");
         Corner(ad, ad.card!);
         ad.sideButton = Button(ad.card!, "Close", TopCentre, new Vector2(370f, -95f), new Vector2(120f, 120f), AdArt.Close, "", Palette.TextLight);
         Main(ad, "Keep playing");
-        Text(ad.card!, "Note", BottomCentre, new Vector2(0, 120f), new Vector2(800f, 60f), "Closes with the cross or the button", 38f, Palette.TextMuted);
         return Done(ad);
     }
 
     // The shade, the card, the disclosure line, the title, the tagline and the showcase.
     private static AdCard Skeleton(Transform canvas, HouseAdKind kind, string name, string tagline)
     {
+        // Built hidden: nothing of it wakes before the card first opens.
         var shade = Fill(canvas, name);
+        shade.GameObject.SetActive(false);
         Image(shade, null, new Color(0.02f, 0.03f, 0.09f, 0.94f)).RaycastTarget = true;
         var ad = shade.GameObject.AddComponent<AdCard>();
         ad.kind = kind;
@@ -52,12 +55,15 @@ internal static class AdCardBuild
         var disclosure = Text(card.Transform, "Disclosure", TopCentre, new Vector2(-20f, -95f), new Vector2(540f, 60f), Disclosure, 38f, Palette.TextMuted);
         disclosure.Align = TextAlign.Left;
 
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -280f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);
-        Text(card.Transform, "Tagline", TopCentre, new Vector2(0, -395f), new Vector2(860f, 70f), tagline, 54f, Palette.Gold);
-        AdShowcase.Build(card.Transform, new Vector2(0, -730f));
-        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -1050f), new Vector2(860f, 60f), "Four alike merge into one and leave a star", 40f, Palette.TextMuted);
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -275f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);
+        Text(card.Transform, "Tagline", TopCentre, new Vector2(0, -390f), new Vector2(860f, 70f), tagline, 54f, Palette.Gold);
+        AdShowcase.Build(card.Transform, new Vector2(0, -700f));
+        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -960f), new Vector2(860f, 60f), "Four alike merge into one and leave a star", 40f, Palette.TextMuted);
         return ad;
     }
+
+    private static UIText Status(AdCard ad, string text) =>
+        Text(ad.card!, "Status", TopCentre, new Vector2(0, -1110f), new Vector2(860f, 70f), text, 46f, Palette.TextLight);
 
     // The countdown ring in the top-right corner.
     private static void Corner(AdCard ad, Transform card)
@@ -84,7 +90,6 @@ internal static class AdCardBuild
     private static AdCard Done(AdCard ad)
     {
         ad.Bind();
-        ad.GameObject.SetActive(false);
         return ad;
     }
 }

@@ -31,14 +31,14 @@ public sealed class AdShowcase : Component
     /// <summary>Makes the showcase's panel, blocks and star counter under <paramref name="parent"/>.</summary>
     public static AdShowcase Build(Transform parent, Vector2 at)
     {
-        var panel = Rect(parent, "Showcase", TopCentre, at, new Vector2(860f, 520f));
-        Image(panel, UiArt.Panel(860, 520), Color.White);
+        var panel = Rect(parent, "Showcase", TopCentre, at, new Vector2(860f, 420f));
+        Image(panel, UiArt.Panel(860, 420), Color.White);
         var show = panel.GameObject.AddComponent<AdShowcase>();
         show.group = panel.GameObject.AddComponent<CanvasGroup>();
-        var star = Rect(panel.Transform, "Stars", Centre, new Vector2(300f, 175f), new Vector2(76f, 76f));
+        var star = Rect(panel.Transform, "Stars", Centre, new Vector2(300f, 130f), new Vector2(76f, 76f));
         Image(star, BlockArt.Star, Color.White);
         show.counter = star;
-        show.counterText = Text(panel.Transform, "StarCount", Centre, new Vector2(360f, 175f), new Vector2(60f, 70f), "0", 54f, Palette.Gold);
+        show.counterText = Text(panel.Transform, "StarCount", Centre, new Vector2(360f, 130f), new Vector2(60f, 70f), "0", 54f, Palette.Gold);
         for (var i = 0; i < show.blocks.Length; i++)
         {
             var socket = Rect(panel.Transform, $"Socket {i}", Centre, CellAt(i), new Vector2(BlockSize, BlockSize));
@@ -61,7 +61,7 @@ public sealed class AdShowcase : Component
 
     protected override void OnEnable() => StartRoutine(Loop());
 
-    private static Vector2 CellAt(int i) => new((i - 2) * Cell, -40f);
+    private static Vector2 CellAt(int i) => new((i - 2) * Cell, -36f);
 
     private IEnumerator<object?> Loop()
     {
@@ -87,7 +87,7 @@ public sealed class AdShowcase : Component
             badge!.Color = Color.White;
             blocks[0].Transform.PunchScale(new Vector3(0.25f, 0.25f, 0f), 0.3f, 6).SetIgnoreTimeScale();
             score!.Color = Palette.Gold;
-            Move(score.GetComponent<RectTransform>()!, CellAt(1) + new Vector2(0, 150f), 0.7f);
+            Move(score.GetComponent<RectTransform>()!, CellAt(1) + new Vector2(0, 170f), 0.7f);
             score.FadeTo(0f, 0.7f).SetEase(Ease.InQuad).SetIgnoreTimeScale();
             yield return Wait.RealSeconds(0.35);
 

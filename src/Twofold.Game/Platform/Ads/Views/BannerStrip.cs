@@ -35,20 +35,20 @@ public sealed class BannerStrip : Component
     public static BannerStrip Build(Transform canvas)
     {
         var strip = Rect(canvas, "Banner", BottomCentre, Vector2.Zero, new Vector2(Width, Height));
+        strip.GameObject.SetActive(false);
         Image(strip, AdArt.Strip((int)Width, (int)Height), Color.White).RaycastTarget = true;
         var banner = strip.GameObject.AddComponent<BannerStrip>();
         banner.rect = strip;
-        var icon = Rect(strip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(76f, 76f));
+        var icon = Rect(strip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(76f, 76f));
         Image(icon, BlockArt.Face(11), Color.White);
-        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(430f, 14f), new Vector2(660f, 50f), "", 38f, Palette.TextLight);
+        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(452f, 16f), new Vector2(700f, 52f), "", 42f, Palette.TextLight);
         banner.tipText.Align = TextAlign.Left;
-        var note = Text(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(430f, -26f), new Vector2(660f, 34f), AdCardBuild.Disclosure, 26f, Palette.TextMuted);
+        var note = Text(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(452f, -26f), new Vector2(700f, 36f), AdCardBuild.Disclosure, 30f, Palette.TextMuted);
         note.Align = TextAlign.Left;
         var badge = Rect(strip.Transform, "Badge", new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(84f, 52f));
         Image(badge, UiArt.Button(84, 52, Palette.Gold), Color.White);
         Text(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(84f, 48f), "AD", 28f, Palette.TextDark);
         banner.Place(BannerPosition.BottomCenter);
-        strip.GameObject.SetActive(false);
         return banner;
     }
 
