@@ -39,8 +39,6 @@ public sealed class HousePlacementAds : IPlacementAds
 
     public bool IsInitialized { get; private set; }
 
-    public AdsMode Mode => mode;
-
     public void Initialize(string gameId, bool testMode)
     {
         if (IsInitialized)

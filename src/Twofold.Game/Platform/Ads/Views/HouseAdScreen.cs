@@ -74,22 +74,18 @@ public sealed class HouseAdScreen
             bannerWanted.Remove(owner);
         }
 
-        if (bannerWanted.Count == 0 && banner is null)
-        {
-            return;
-        }
-
-        if (Root() is null || banner is null)
+        var shown = bannerWanted.Count > 0;
+        if ((!shown && banner is null) || Root() is null)
         {
             return;
         }
 
         if (visible)
         {
-            banner.Place(position);
+            banner!.Place(position);
         }
 
-        banner.GameObject.SetActive(bannerWanted.Count > 0);
+        banner!.GameObject.SetActive(shown);
     }
 
     // The canvas, made in the newest live scene and moved at once to the objects kept across loads.
