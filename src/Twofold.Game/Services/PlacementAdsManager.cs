@@ -42,6 +42,7 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
     private static PlacementAdsManager? instance;
     private IPlacementAds? network;
     private ILogger? log;
+    private long backFrame = -1;
 
     /// <summary>The registered manager of the running host; else the first active one in the loaded scenes, which is registered.</summary>
     public static PlacementAdsManager? Instance
@@ -119,9 +120,11 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
         StartRoutine(ShowBannerWhenReady());
     }
 
+    // Only time with the window in front counts, as on a phone, where a game in the background runs no
+    // frames. Here the first frame back spans the whole time away, so it is left out too.
     protected override void Update()
     {
-        if (cooldownToNextAds > 0)
+        if (cooldownToNextAds > 0 && Host.HasFocus && Host.Time.FrameCount != backFrame)
         {
             cooldownToNextAds -= Host.Time.DeltaTime;
         }
@@ -129,10 +132,24 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
 
     protected override void OnFocus(bool hasFocus)
     {
-        if (hasFocus && cooldownToNextAds <= 0)
+        if (!hasFocus)
+        {
+            return;
+        }
+
+        backFrame = Host.Time.FrameCount;
+        if (cooldownToNextAds <= 0)
         {
             ShowInterstitial();
             cooldownToNextAds = Cooldown;
+        }
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (!paused)
+        {
+            backFrame = Host.Time.FrameCount;
         }
     }
 

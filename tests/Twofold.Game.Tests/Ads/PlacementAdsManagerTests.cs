@@ -122,6 +122,34 @@ public sealed class PlacementAdsManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("frames while away")]
+    [InlineData("one long frame back")]
+    public void Time_away_from_the_window_is_not_play_and_brings_no_interstitial(string how)
+    {
+        using var ads = AdsRig.WithFakes();
+        ads.RunFor(200);
+        ads.Host.NotifyFocus(false);
+        if (how == "frames while away")
+        {
+            ads.RunFor(250);
+            ads.Host.NotifyFocus(true);
+        }
+        else
+        {
+            ads.Host.Step(AdsRig.Frame);
+            ads.Host.NotifyPause(true);
+            ads.Host.Step(AdsRig.Frame);
+            ads.Host.NotifyPause(false);
+            ads.Host.NotifyFocus(true);
+            ads.Host.Step(250);
+        }
+
+        ads.RunFor(0.1);
+        Assert.Equal(0, ads.Placements.Count($"Show {Interstitial}"));
+        Assert.InRange(ads.Ads.cooldownToNextAds, 99.5f, 100.1f);
+    }
+
     [Fact]
     public void The_cooldown_does_not_run_while_the_game_is_held()
     {
