@@ -13,30 +13,33 @@ internal static class AdCardBuild
     public const string Disclosure = "An advert for Twofold itself";
 
     private const int CardWidth = 940;
-    private const int CardHeight = 1640;
+
+    // The interstitial has no skip row below its main button, so it is shorter.
+    private const int RewardedHeight = 1640;
+    private const int InterstitialHeight = 1500;
 
     public static AdCard Rewarded(Transform canvas)
     {
-        var ad = Skeleton(canvas, HouseAdKind.Rewarded, "Rewarded advert", "Swap. Merge. Reach 2048.");
+        var ad = Skeleton(canvas, HouseAdKind.Rewarded, RewardedHeight, "Rewarded advert", "Swap. Merge. Reach 2048.");
         ad.statusText = Status(ad, "");
         Corner(ad, ad.card!);
-        Main(ad, "Collect reward");
+        Main(ad, "Collect reward", 290f);
         ad.sideButton = Button(ad.card!, "Skip", BottomCentre, new Vector2(0, 120f), new Vector2(360f, 110f), UiArt.Button(360, 110, Palette.Secondary), "Skip", Palette.TextLight);
         return Done(ad);
     }
 
     public static AdCard Interstitial(Transform canvas)
     {
-        var ad = Skeleton(canvas, HouseAdKind.Interstitial, "Interstitial advert", "Thanks for playing!");
+        var ad = Skeleton(canvas, HouseAdKind.Interstitial, InterstitialHeight, "Interstitial advert", "Thanks for playing!");
         Status(ad, "Your game waits right where you left it");
         Corner(ad, ad.card!);
         ad.sideButton = Button(ad.card!, "Close", TopCentre, new Vector2(370f, -95f), new Vector2(120f, 120f), AdArt.Close, "", Palette.TextLight);
-        Main(ad, "Keep playing");
+        Main(ad, "Keep playing", 200f);
         return Done(ad);
     }
 
     // The shade, the card, the disclosure line, the title, the tagline and the showcase.
-    private static AdCard Skeleton(Transform canvas, HouseAdKind kind, string name, string tagline)
+    private static AdCard Skeleton(Transform canvas, HouseAdKind kind, int height, string name, string tagline)
     {
         // Built hidden: nothing of it wakes before the card first opens.
         var shade = Fill(canvas, name);
@@ -45,8 +48,8 @@ internal static class AdCardBuild
         var ad = shade.GameObject.AddComponent<AdCard>();
         ad.kind = kind;
         ad.group = shade.GameObject.AddComponent<CanvasGroup>();
-        var card = Rect(shade.Transform, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        Image(card, UiArt.Panel(CardWidth, CardHeight), Color.White);
+        var card = Rect(shade.Transform, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, height));
+        Image(card, UiArt.Panel(CardWidth, height), Color.White);
         ad.card = card.Transform;
 
         var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-370f, -95f), new Vector2(110f, 66f));
@@ -78,13 +81,13 @@ internal static class AdCardBuild
     }
 
     // The main button and the dim pill that holds its place during the countdown.
-    private static void Main(AdCard ad, string caption)
+    private static void Main(AdCard ad, string caption, float y)
     {
-        var waiting = Rect(ad.card!, "Waiting", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f));
+        var waiting = Rect(ad.card!, "Waiting", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f));
         Image(waiting, UiArt.Button(640, 150, Palette.PanelBottom.Shade(-0.25f)), Color.White);
         ad.waitingText = Text(waiting.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(600f, 80f), "", 56f, Palette.TextMuted);
         ad.waiting = waiting.GameObject;
-        ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), caption, Palette.TextDark);
+        ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), caption, Palette.TextDark);
     }
 
     private static AdCard Done(AdCard ad)
