@@ -95,7 +95,7 @@ public sealed partial class HouseMediationAds
 
     private void Ended(AdShowResult result)
     {
-        log.LogInformation("Mediation: rewarded video ended: {Result}", result);
+        log.LogInformation("Mediation: rewarded video ended: {Result}", result.ToString());
         if (result == AdShowResult.Finished)
         {
             RewardedVideoEnded?.Invoke();

@@ -44,7 +44,7 @@ public sealed partial class HouseMediationAds : IMediationAds
     public void EnableClientCallbacks() => log.LogInformation("Mediation: client-side callbacks on");
 
     public void ValidateIntegration() =>
-        log.LogInformation("Mediation: integration check passed (house provider, {Mode} adverts, nothing sent to the network)", mode);
+        log.LogInformation("Mediation: integration check passed (house provider, {Mode} adverts, nothing sent to the network)", mode.ToString());
 
     public void SetConsent(bool granted) => log.LogInformation("Mediation: consent {Consent}", granted ? "granted" : "refused");
 
@@ -74,7 +74,7 @@ public sealed partial class HouseMediationAds : IMediationAds
 
     public void LoadBanner(MediationBannerSize size, BannerPosition position)
     {
-        log.LogInformation("Mediation: loading a {Size} banner at {Position}", size, position);
+        log.LogInformation("Mediation: loading a {Size} banner at {Position}", size.ToString(), position.ToString());
         LoadBannerUnit();
     }
 

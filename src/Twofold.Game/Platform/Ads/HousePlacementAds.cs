@@ -47,7 +47,7 @@ public sealed class HousePlacementAds : IPlacementAds
         }
 
         IsInitialized = true;
-        log.LogInformation("Placement network started for game {GameId} with {Mode} adverts (test mode {TestMode})", gameId, mode, testMode);
+        log.LogInformation("Placement network started for game {GameId} with {Mode} adverts (test mode {TestMode})", gameId, mode.ToString(), testMode);
         if (mode == AdsMode.None)
         {
             return;
@@ -127,7 +127,7 @@ public sealed class HousePlacementAds : IPlacementAds
             return;
         }
 
-        log.LogInformation("Showing banner {Placement} at {Position}", placementId, position);
+        log.LogInformation("Showing banner {Placement} at {Position}", placementId, position.ToString());
         screen.SetBanner(this, true, position);
     }
 
@@ -135,7 +135,7 @@ public sealed class HousePlacementAds : IPlacementAds
 
     private void Finish(string placementId, AdShowResult result) => Later(0, () =>
     {
-        log.LogInformation("Placement {Placement} finished: {Result}", placementId, result);
+        log.LogInformation("Placement {Placement} finished: {Result}", placementId, result.ToString());
         Each(l => l.OnPlacementFinish(placementId, result));
     });
 
