@@ -1,6 +1,7 @@
 using Twofold.Engine.Hosting;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Platform.Ads;
 using Twofold.Game.Scenes;
 
 namespace Twofold.Game;
@@ -13,21 +14,26 @@ public static class TwofoldGame
 
     /// <summary>
     /// Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and
-    /// analytics; <paramref name="time"/> stamps analytics events and set-aside files (the system clock by default).
+    /// analytics; <paramref name="time"/> stamps analytics events and set-aside files and is the adverts'
+    /// wall clock (the system clock by default); <paramref name="ads"/> picks what the adverts do.
     /// </summary>
-    public static void Install(GameHost host, string dataDirectory, TimeProvider? time = null)
+    public static void Install(GameHost host, string dataDirectory, TimeProvider? time = null, AdsMode ads = AdsMode.House)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
-        Install(host, new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System));
+        Install(host, new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System), ads);
     }
 
-    /// <summary>Registers the game with platform services of the caller's making (a test's stand-ins).</summary>
-    public static void Install(GameHost host, GamePlatform platform)
+    /// <summary>
+    /// Registers the game with platform services of the caller's making (a test's stand-ins). The local
+    /// ad networks of <paramref name="ads"/> are made unless the platform already has networks.
+    /// </summary>
+    public static void Install(GameHost host, GamePlatform platform, AdsMode ads = AdsMode.House)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(platform);
+        platform.Ads ??= AdNetworks.Local(host, ads, SampleSceneAds.Placements);
         host.Platform = platform;
 
         // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.

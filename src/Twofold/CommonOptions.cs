@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twofold.Game.Platform.Ads;
 
 namespace Twofold;
 
@@ -19,11 +20,20 @@ internal static class CommonOptions
         Recursive = true,
     };
 
+    public static readonly Option<AdsMode> Ads = new("--ads")
+    {
+        Description = "Adverts: house (the game's own, drawn in the window), instant (finish at once) or none (never there)",
+        HelpName = "house|instant|none",
+        DefaultValueFactory = _ => AdsMode.House,
+        Recursive = true,
+    };
+
     public static void AddTo(Command command)
     {
         ArgumentNullException.ThrowIfNull(command);
         command.Options.Add(DataDir);
         command.Options.Add(Seed);
+        command.Options.Add(Ads);
     }
 
     public static string DataFolder(ParseResult result) =>

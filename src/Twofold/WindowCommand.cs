@@ -49,7 +49,7 @@ internal static class WindowCommand
             var host = StartUp.WhileTheWindowOpens(window, () =>
             {
                 var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
-                TwofoldGame.Install(host, dataFolder);
+                TwofoldGame.Install(host, dataFolder, ads: result.GetValue(CommonOptions.Ads));
                 host.Scenes.Load(TwofoldGame.FirstScene);
                 return host;
             });

@@ -23,6 +23,7 @@ public sealed class GameHost
     private bool quitRequested;
     private bool frameRequested;
     private bool hasFocus = true;
+    private int holds;
 
     public GameHost(IBackend backend, GameHostOptions options)
     {
@@ -111,6 +112,36 @@ public sealed class GameHost
     /// </summary>
     public const double AmbientFrameSeconds = 1.0 / 24;
 
+    /// <summary>True while any <see cref="Hold"/> is kept.</summary>
+    public bool IsHeld => holds > 0;
+
+    /// <summary>
+    /// Holds the game still, as a phone does under a full-screen advert, until every hold is disposed:
+    /// game time stands (no game seconds, no fixed steps, so game-time waits and tweens wait, and
+    /// <see cref="Clock.DeltaTime"/> is 0), and components reading <see cref="Pointer"/> see no press
+    /// or release, so only the UI hears the pointer. Frames, real time, real-time waits and tweens
+    /// that ignore the time scale go on, so whatever holds the game can count down. Focus, pause and
+    /// quit notices are delivered as always. Taken mid-frame, it stops time from the next frame on.
+    /// </summary>
+    public HostHold Hold()
+    {
+        holds++;
+        ApplyHold();
+        return new HostHold(this);
+    }
+
+    internal void ReleaseHold()
+    {
+        holds--;
+        ApplyHold();
+    }
+
+    private void ApplyHold()
+    {
+        Time.IsStopped = holds > 0;
+        Pointer.Withheld = holds > 0;
+    }
+
     /// <summary>The backend reports a focus change (window focused, unfocused or minimised).</summary>
     public void NotifyFocus(bool focused)
     {
@@ -153,7 +184,7 @@ public sealed class GameHost
             RunAppEvents();
             Presses.Deliver();
             Objects.RunStarts();
-            RunFixedSteps(seconds * Time.TimeScale);
+            RunFixedSteps(Time.GameDelta);
             Objects.RunUpdates();
             Routines.Tick();
             Tweens.Tick();

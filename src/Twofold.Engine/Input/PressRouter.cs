@@ -73,7 +73,7 @@ public sealed class PressRouter : IUIVisitor
     internal void Deliver()
     {
         var pointer = host.Pointer;
-        if (pointer.WentDown)
+        if (pointer.RawWentDown)
         {
             Press(pointer.DownPosition);
         }
@@ -89,13 +89,13 @@ public sealed class PressRouter : IUIVisitor
             return;
         }
 
-        if (pointer.IsDown || pointer.WentUp)
+        if (pointer.RawIsDown || pointer.RawWentUp)
         {
             UITree.Resolve(held.Transform, out var node);
             var canvas = UITree.FindCanvas(held.Transform);
             var p = canvas?.ScreenToCanvas(pointer.Position) ?? pointer.Position;
             held.PointerDrag(p, node.DrawnMin, node.DrawnMax);
-            if (pointer.WentUp)
+            if (pointer.RawWentUp)
             {
                 var control = held;
                 held = null;

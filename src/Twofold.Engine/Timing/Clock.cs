@@ -20,6 +20,15 @@ public sealed class Clock
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>True while the host is held (<see cref="Hosting.GameHost.Hold"/>): game time stands still whatever the time scale.</summary>
+    public bool IsStopped { get; internal set; }
+
+    /// <summary>The scale game time runs at right now: 0 while stopped.</summary>
+    internal float RunningScale => IsStopped ? 0f : timeScale;
+
+    /// <summary>Game seconds of the current frame, unrounded.</summary>
+    internal double GameDelta { get; private set; }
+
     public float TimeScale
     {
         get => timeScale;
@@ -30,8 +39,9 @@ public sealed class Clock
     {
         FrameCount++;
         UnscaledDeltaTime = (float)realSeconds;
-        DeltaTime = (float)(realSeconds * timeScale);
+        GameDelta = realSeconds * RunningScale;
+        DeltaTime = (float)GameDelta;
         RealTime += realSeconds;
-        Time += realSeconds * timeScale;
+        Time += GameDelta;
     }
 }

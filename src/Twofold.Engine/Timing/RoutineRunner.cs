@@ -94,7 +94,7 @@ public sealed class RoutineRunner
             double wait;
             if (r.Kind == WaitKind.GameSeconds)
             {
-                wait = clock.TimeScale > 0 ? (r.WakeAt - clock.Time) / clock.TimeScale : double.PositiveInfinity;
+                wait = clock.RunningScale > 0 ? (r.WakeAt - clock.Time) / clock.RunningScale : double.PositiveInfinity;
             }
             else if (r.Kind == WaitKind.RealSeconds)
             {

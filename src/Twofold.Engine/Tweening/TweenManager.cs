@@ -74,14 +74,14 @@ public sealed class TweenManager
         return killed;
     }
 
-    /// <summary>True while a tween that ends runs: it needs every frame to land on time.</summary>
+    /// <summary>True while a tween that ends runs: it needs every frame to land on time. Tweens on stopped game time do not count.</summary>
     public bool NeedsEveryFrame
     {
         get
         {
             foreach (var t in running)
             {
-                if (!t.IsDone && t.Loops >= 0)
+                if (!t.IsDone && t.Loops >= 0 && Moves(t))
                 {
                     return true;
                 }
@@ -98,7 +98,7 @@ public sealed class TweenManager
         {
             foreach (var t in running)
             {
-                if (!t.IsDone && t.Loops < 0)
+                if (!t.IsDone && t.Loops < 0 && Moves(t))
                 {
                     return true;
                 }
@@ -122,6 +122,8 @@ public sealed class TweenManager
     }
 
     internal void OnTweenDone() => live--;
+
+    private bool Moves(Tween t) => t.IgnoreTimeScale || clock.RunningScale > 0;
 
     private static bool IsWithin(object target, GameObject root)
     {

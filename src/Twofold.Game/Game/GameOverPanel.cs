@@ -3,6 +3,8 @@ using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Presentation;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
@@ -10,6 +12,9 @@ namespace Twofold.Game.Game;
 public sealed class GameOverPanel : Component
 {
     public const float ShowSeconds = 0.3f;
+
+    /// <summary>The final score counts up from 0 while the panel eases in; the buttons work from the start.</summary>
+    public const float CountSeconds = 0.6f;
 
     public UIText? finalScoreText;
     public UIText? bestScoreText;
@@ -23,6 +28,9 @@ public sealed class GameOverPanel : Component
     /// <summary>The restart control's action.</summary>
     public void Restart() => BoardCreator.Instance?.ResetGame();
 
+    /// <summary>The play-on control's action: a rewarded video that, once finished, continues this game.</summary>
+    public void Revive() => PlacementAdsManager.Instance?.ShowReward(RewardType.Revive);
+
     protected override void OnEnable()
     {
         if (BoardCreator.Instance?.boardSaved is not { } record)
@@ -30,7 +38,12 @@ public sealed class GameOverPanel : Component
             return;
         }
 
-        finalScoreText?.Text = record.score.ToString(CultureInfo.InvariantCulture);
+        if (finalScoreText is not null)
+        {
+            finalScoreText.Text = "0";
+            StartRoutine(LerpValue.LerpText(0, record.score, finalScoreText, CountSeconds));
+        }
+
         bestScoreText?.Text = record.highScore.ToString(CultureInfo.InvariantCulture);
         bestBadge?.SetActive(record.score > 0 && record.score >= record.highScore);
 

@@ -1,13 +1,14 @@
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Game.Data;
+using Twofold.Game.Platform.Ads;
 
 namespace Twofold.Game.Platform;
 
 /// <summary>
 /// The desktop stand-ins for the outside services, all rooted in one data folder: save files,
-/// analytics events, preferences and the remote configuration file. Installing the game puts one
-/// on the host; components read it from there.
+/// analytics events, preferences and the remote configuration file; and the run's ad networks.
+/// Installing the game puts one on the host; components read it from there.
 /// </summary>
 public sealed class GamePlatform
 {
@@ -40,8 +41,17 @@ public sealed class GamePlatform
     public IPreferences Preferences { get; init; }
     public IRemoteConfig RemoteConfig { get; init; }
 
+    /// <summary>The run's ad networks: installing the game makes the local ones unless a caller set its own first.</summary>
+    public AdNetworks? Ads { get; set; }
+
     /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
     public bool AnalyticsCollectionEnabled { get; set; }
+
+    /// <summary>
+    /// True when the game runs inside the development editor, where adverts are simulated; the shipped
+    /// game always runs as a device. Only tests set it.
+    /// </summary>
+    public bool IsDevelopmentEditor { get; set; }
 
     /// <summary>True once the remote configuration client holds its defaults, for the rest of this run.</summary>
     public bool RemoteConfigReady { get; set; }

@@ -64,6 +64,7 @@ public static class SampleScene
         touch.AddComponent<SelectionLift>();
 
         SampleSceneHud.Build(scene, board);
+        SampleSceneAds.Build(scene, board);
     }
 
     private static void AddBackdrop(Transform container)

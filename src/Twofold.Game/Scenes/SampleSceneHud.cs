@@ -106,8 +106,8 @@ internal static class SampleSceneHud
         var shade = Fill(root, "GameOver");
         Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.72f)).RaycastTarget = true;
         var panel = shade.GameObject.AddComponent<GameOverPanel>();
-        var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 40f), new Vector2(820f, 980f));
-        Image(card, UiArt.Panel(820, 980), Color.White);
+        var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 130f), new Vector2(820f, 1160f));
+        Image(card, UiArt.Panel(820, 1160), Color.White);
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "No moves left", 80f, Palette.TextLight);
         Text(card.Transform, "ScoreCaption", TopCentre, new Vector2(0, -250f), new Vector2(760f, 60f), "SCORE", 44f, Palette.TextMuted);
         panel.finalScoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -350f), new Vector2(760f, 150f), "0", 150f, Palette.Gold);
@@ -121,6 +121,10 @@ internal static class SampleSceneHud
         panel.card = card.Transform;
         var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 140f), new Vector2(560f, 150f), UiArt.PrimaryButton(560, 150), "New game", Palette.TextDark);
         restart.Clicked += panel.Restart;
+
+        // Made after the restart button, which stays the panel's first button: the simulator taps the first.
+        var revive = Button(card.Transform, "Revive", BottomCentre, new Vector2(0, 320f), new Vector2(700f, 130f), UiArt.Button(700, 130, Palette.Gold), "Watch an ad to play on", Palette.TextDark);
+        revive.Clicked += panel.Revive;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

@@ -60,6 +60,7 @@ internal static class SimulateCommand
                         Games = games,
                         Seed = seed,
                         DataFolder = folder,
+                        Ads = result.GetValue(CommonOptions.Ads),
                         Logging = logging,
                         GameFinished = progress.Report,
                     });

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Twofold.Game.Platform.Ads;
 
 namespace Twofold.Simulation;
 
@@ -16,6 +17,9 @@ public sealed class SimulationOptions
 
     /// <summary>Where the game keeps its save, analytics and preferences during the run.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>What the adverts do; the bot never asks for one, but the banner and the managers run.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.House;
 
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;

@@ -57,7 +57,7 @@ public sealed class Simulator
     public SimulationSummary Run()
     {
         var wall = Stopwatch.StartNew();
-        TwofoldGame.Install(host, options.DataFolder);
+        TwofoldGame.Install(host, options.DataFolder, ads: options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
         var unsettledSince = host.Time.Time;

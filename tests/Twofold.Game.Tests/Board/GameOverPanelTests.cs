@@ -19,7 +19,7 @@ public sealed class GameOverPanelTests
         var panel = game.Board.gameOverPanel!.GetComponent<GameOverPanel>()!;
         Assert.True(panel.group!.Alpha < 1f, "the panel fades in rather than popping up");
 
-        game.RunFor(GameOverPanel.ShowSeconds + 0.05);
+        game.RunFor(Math.Max(GameOverPanel.ShowSeconds, GameOverPanel.CountSeconds) + 0.05);
         Assert.Equal(1f, panel.group.Alpha);
         Assert.Equal(score.ToString(CultureInfo.InvariantCulture), panel.finalScoreText!.Text);
         Assert.Equal(Math.Max(score, best).ToString(CultureInfo.InvariantCulture), panel.bestScoreText!.Text);

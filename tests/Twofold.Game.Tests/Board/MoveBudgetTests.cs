@@ -84,6 +84,7 @@ public sealed class MoveBudgetTests
         Assert.Equal(bestAfter, game.Record.highScore);
         var over = game.Events().Single(e => e.Name == "vkt_gameover");
         Assert.Equal([new("block_unlocked", "6"), new("time_Swaps", bucket)], over.Params);
+        game.RunFor(GameOverPanel.CountSeconds + 0.05);
         var finalScore = game.Board.gameOverPanel!.GetComponent<GameOverPanel>()!.finalScoreText!.Text;
         Assert.Equal(score.ToString(CultureInfo.InvariantCulture), finalScore);
 

@@ -4,9 +4,11 @@ using System.Text.Json;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
+using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Platform.Ads;
 using Twofold.Game.Services;
 using Twofold.Game.Tests.Data;
 using Twofold.Simulation;
@@ -30,7 +32,7 @@ public sealed class GameDriver : IDisposable
     private readonly TempFolder? ownFolder;
     private readonly string scene;
 
-    private GameDriver(int seed, string? folder, IResourceSource? resources, string scene)
+    private GameDriver(int seed, string? folder, IResourceSource? resources, string scene, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null)
     {
         if (folder is null)
         {
@@ -42,7 +44,9 @@ public sealed class GameDriver : IDisposable
         this.scene = scene;
         Backend = new HeadlessBackend();
         Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed), Logging = Log });
-        TwofoldGame.Install(Host, new GamePlatform(folder, Host.Logging, Clock, resources));
+        var services = new GamePlatform(folder, Host.Logging, Clock, resources);
+        platform?.Invoke(services);
+        TwofoldGame.Install(Host, services, ads);
     }
 
     public GameHost Host { get; }
@@ -64,10 +68,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>
     /// The real game scene, started and one frame on. A stored record is written first when rows or a
     /// setup are given, or into a folder of the driver's own (the tutorial done, so it stays out of the way).
+    /// <paramref name="ads"/> picks the local ad networks; <paramref name="platform"/> may change the
+    /// platform before the game is installed (its own networks, the development editor).
     /// </summary>
-    public static GameDriver Start(int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null, string? folder = null)
+    public static GameDriver Start(
+        int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null, string? folder = null, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null)
     {
-        var game = new GameDriver(seed, folder, resources: null, TwofoldGame.FirstScene);
+        var game = new GameDriver(seed, folder, resources: null, TwofoldGame.FirstScene, ads, platform);
         if (rows is not null || setup is not null || game.ownFolder is not null)
         {
             var record = new BoardSaved { isDoneTutorial = true };
@@ -119,6 +126,9 @@ public sealed class GameDriver : IDisposable
         Host.Pointer.Release(p.X, p.Y);
         Host.Step(Frame);
     }
+
+    /// <summary>A press and release on a control, through the real pointer.</summary>
+    public void Tap(UISelectable control) => BoardBot.Tap(Host, control.GetComponent<RectTransform>()!, Frame);
 
     /// <summary>A drag of one cell from a cell's centre: press, a frame later move and release.</summary>
     public void Swipe((int c, int r) cell, HandState direction) =>

@@ -1,0 +1,71 @@
+using Microsoft.Extensions.Logging;
+using Twofold.Game.Platform.Ads;
+
+namespace Twofold.Game.Services;
+
+/// <summary>What the end of each show grants, row by row; the rewarded placement is tested first.</summary>
+public sealed partial class PlacementAdsManager
+{
+    public void OnPlacementFinish(string placementId, AdShowResult result)
+    {
+        if (string.Equals(placementId, rewardedId, StringComparison.Ordinal))
+        {
+            FinishRewarded(result);
+        }
+        else if (string.Equals(placementId, interstitialId, StringComparison.Ordinal))
+        {
+            StartBannerWait();
+        }
+    }
+
+    private void FinishRewarded(AdShowResult result)
+    {
+        switch (result)
+        {
+            case AdShowResult.Finished when rewardType == RewardType.Revive:
+                StartBannerWait();
+                (boardCreator ?? Game.BoardCreator.Instance)?.Continue();
+                break;
+            case AdShowResult.Finished:
+                // The banner stays hidden after a diamond reward, until a later result starts a wait.
+                GrantDiamonds(rewardType == RewardType.X2Coin ? X2CoinDiamonds : AddCoinDiamonds);
+                break;
+            case AdShowResult.Skipped:
+                StartBannerWait();
+                break;
+            case AdShowResult.Failed:
+            default:
+                StartBannerWait();
+                log?.LogWarning("The ad did not finish due to an error.");
+                break;
+        }
+    }
+
+    // The record changes in memory only; the next save of the game state writes it.
+    private void GrantDiamonds(int diamonds)
+    {
+        if (boardSaved is null)
+        {
+            log?.LogWarning("A rewarded video finished but no game record is loaded; {Diamonds} diamonds were not granted", diamonds);
+            return;
+        }
+
+        boardSaved.diamond += diamonds;
+        PlayDiamondReward();
+    }
+
+    // Not done yet: this will call UICollectEffect.Instance.SetDiamondText() and then
+    // UICollectEffect.Instance.CollectDiamondEffect(Vector3.Zero) once the collect effects exist.
+    // Until then the scene has no diamond counter to refresh, so nothing shows the new total.
+    private static void PlayDiamondReward()
+    {
+    }
+
+    private void StartBannerWait()
+    {
+        if (IsActiveAndEnabled)
+        {
+            StartRoutine(ShowBannerWhenReady());
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
+using Twofold.Game.Platform;
+using Twofold.Game.Tests.Driver;
+
+namespace Twofold.Game.Tests.Ads;
+
+public sealed class BannerLayoutTests
+{
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(360, 1200)]
+    [InlineData(640, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_banner_sits_at_the_bottom_centre_below_the_board_at_every_window_size(int width, int height)
+    {
+        using var game = GameDriver.Start(seed: 2);
+        (game.Backend.Width, game.Backend.Height) = (width, height);
+        game.RunFor(1.2);
+        var banner = GamePlatform.Of(game.Host).Ads!.Screen!.Banner!;
+        Assert.True(banner.GameObject.ActiveInHierarchy, "the banner shows once ready");
+
+        var rect = banner.GetComponent<RectTransform>()!;
+        var canvas = banner.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
+        var (min, max) = rect.DrawnRect;
+        var topLeft = canvas.CanvasToScreen(new Vector2(min.X, max.Y));
+        var bottomRight = canvas.CanvasToScreen(new Vector2(max.X, min.Y));
+
+        var backdrop = game.Host.Scenes.Get(TwofoldGame.FirstScene)!.FindFirst<SpriteRenderer>()!;
+        Assert.Equal("Backdrop", backdrop.GameObject.Name);
+        var boardBottom = game.Camera.WorldToScreen(backdrop.Transform.Position - new Vector3(0, backdrop.Size.Y / 2f, 0)).Y;
+
+        Assert.True(topLeft.Y > boardBottom, $"banner top {topLeft.Y:0.#} px covers the board, whose bottom is at {boardBottom:0.#} px");
+        Assert.InRange(bottomRight.Y, height - 12, height - 1);
+        Assert.Equal(width / 2f, (topLeft.X + bottomRight.X) / 2f, 1);
+        Assert.True(topLeft.X >= 0 && bottomRight.X <= width, "the banner fits the window's width");
+    }
+}
