@@ -21,6 +21,7 @@ public static class SampleSceneArt
             UiArt.Panel(300, 180),
             UiArt.Panel(960, 170),
         };
+        list.AddRange(SampleSceneTools.Pictures());
         return list;
     }
 }
