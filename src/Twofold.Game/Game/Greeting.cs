@@ -1,7 +1,6 @@
 using Twofold.Engine.Animation;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
-using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 
 namespace Twofold.Game.Game;
@@ -15,6 +14,7 @@ public sealed class Greeting : Component
     public const string OpenState = "Style 1 Open";
     public const string LoopState = "Style 1 Loop";
     public const string CloseState = "Close";
+    public const float FadeSeconds = 0.5f;
 
     public CanvasGroup? canvasGroup;
     public Animator? animator;
@@ -25,17 +25,7 @@ public sealed class Greeting : Component
     private bool closing;
 
     /// <summary>Closes the banner; a second call while it closes changes nothing.</summary>
-    public void Disable()
-    {
-        if (closing || !GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        closing = true;
-        StopAllRoutines();
-        StartRoutine(Closing());
-    }
+    public void Disable() => CloseFrom(Host.Time.Time);
 
     protected override void OnEnable()
     {
@@ -47,28 +37,49 @@ public sealed class Greeting : Component
         }
 
         animator?.Play(OpenState);
-        StartRoutine(ShowTime());
+        StartRoutine(ShowTime(Host.Time.Time));
     }
 
-    private IEnumerator<object?> ShowTime()
+    private void CloseFrom(double calledAt)
+    {
+        if (closing || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        closing = true;
+        StopAllRoutines();
+        StartRoutine(Closing(calledAt));
+    }
+
+    private IEnumerator<object?> ShowTime(double shownAt)
     {
         yield return Wait.Seconds(showSeconds);
-        Disable();
+        CloseFrom(shownAt + showSeconds);
     }
 
-    private IEnumerator<object?> Closing()
+    // Timed from the moment of the call, so a late frame does not stretch the 1.5 s.
+    private IEnumerator<object?> Closing(double calledAt)
     {
         animator?.Play(LoopState);
-        yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(calledAt + 0.5 - Host.Time.Time);
         animator?.Play(CloseState);
         yield return Wait.Seconds(0.5);
         var carrier = canvasGroup?.GameObject ?? GameObject;
-        if (canvasGroup is null)
+        if (canvasGroup is not null)
         {
-            carrier.SetActive(false);
-            yield break;
+            var from = canvasGroup.Alpha;
+            var fadeAt = calledAt + 1.0;
+            double t;
+            while ((t = (Host.Time.Time - fadeAt) / FadeSeconds) < 1 - 1e-6)
+            {
+                canvasGroup.Alpha = from * (1f - (float)Math.Clamp(t, 0, 1));
+                yield return Wait.NextFrame;
+            }
+
+            canvasGroup.Alpha = 0f;
         }
 
-        yield return canvasGroup.FadeTo(0f, 0.5f).OnComplete(() => carrier.SetActive(false));
+        carrier.SetActive(false);
     }
 }
