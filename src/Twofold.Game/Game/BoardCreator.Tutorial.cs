@@ -71,6 +71,12 @@ public sealed partial class BoardCreator
         HideHint();
         yield return Wait.Seconds(1);
 
+        // A first swap that merged may still be cascading; the next step needs its cells filled.
+        if (!Grid.IsSteady)
+        {
+            yield return Wait.Until(() => Grid.IsSteady);
+        }
+
         // Locks travel with the blocks: the one the player moved keeps its state wherever it went.
         Lock(FirstBlock, true);
         Lock(SecondBlock, false);

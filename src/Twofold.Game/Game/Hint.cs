@@ -36,10 +36,14 @@ public sealed class Hint : Singleton<Hint>
             return;
         }
 
+        // The cells, not the views: a view may still be on its way there.
+        var board = _slot1.boardCreator ?? BoardCreator.Instance;
+        var from = board?.CellWorld(_slot1.pos) ?? _slot1.Transform.Position;
+        var to = board?.CellWorld(_slot2.pos) ?? _slot2.Transform.Position;
         Host.Tweens.Kill(hand.Transform);
         hand.SetActive(true);
-        hand.Transform.Position = _slot1.Transform.Position;
-        hand.Transform.MoveTo(_slot2.Transform.Position, GlideSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
+        hand.Transform.Position = from;
+        hand.Transform.MoveTo(to, GlideSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>Stops and hides the pointer where it stands and starts the idle time again.</summary>

@@ -28,12 +28,10 @@ internal static class SampleSceneHud
         Target(root, board);
         MoveIcons(root, board);
         SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
-        SampleSceneTutorial.Build(root, board, out var tutorial);
+        SampleSceneTutorial.Build(root, board);
         board.gameOverPanel = GameOverPanel(root);
         board.popupGreeting = GreetingPopup(root);
-
-        // The paged tutorial covers everything else while it is open.
-        tutorial.Transform.SetParent(root);
+        SampleSceneTutorial.BuildPanel(root, board);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)

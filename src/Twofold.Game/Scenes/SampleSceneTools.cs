@@ -42,8 +42,9 @@ internal static class SampleSceneTools
 
     public static void Build(Scene scene, Transform hud, BoardCreator board, Camera camera)
     {
-        board.highlightPanel = Banner(hud);
+        // The instruction banner shares the greeting's place and covers it when both show.
         board.greeting = GreetingBanner(hud, board);
+        board.highlightPanel = Banner(hud);
         var tools = ToolButton(hud, board.highlightPanel);
         board.panelToolKit = tools;
         var counter = DiamondCounter(hud);

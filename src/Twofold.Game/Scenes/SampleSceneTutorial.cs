@@ -14,14 +14,19 @@ internal static class SampleSceneTutorial
     private const float Cell = 150f;
     private const float BlockSide = 138f;
 
-    public static void Build(Transform hud, BoardCreator board, out GameObject panelObject)
+    /// <summary>The control, in the moves row; call <see cref="BuildPanel"/> last so that the panel covers everything.</summary>
+    public static void Build(Transform hud, BoardCreator board)
     {
-        var panel = Panel(hud);
-        panelObject = panel.GameObject;
         var open = Button(hud, "HowToPlay", TopCentre, new Vector2(428f, -372f), new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), "?", Palette.TextLight);
-        open.Clicked += panel.Open;
         open.GameObject.SetActive(false);
         board.howToPlay = open.GameObject;
+    }
+
+    /// <summary>The paged panel, opened by the board's "How to play" control.</summary>
+    public static void BuildPanel(Transform hud, BoardCreator board)
+    {
+        var panel = Panel(hud);
+        board.howToPlay?.GetComponent<UIButton>()?.Clicked += panel.Open;
     }
 
     private static Tutorial Panel(Transform hud)
