@@ -18,6 +18,15 @@ public sealed class SingleInstance<T> where T : Component
     /// <summary>Makes <paramref name="instance"/> the one; the last registered wins.</summary>
     public void Register(T instance) => value = instance ?? throw new ArgumentNullException(nameof(instance));
 
+    /// <summary>Lets go of <paramref name="instance"/> if it is the registered one; another registered instance stays.</summary>
+    public void Forget(T instance)
+    {
+        if (ReferenceEquals(value, instance))
+        {
+            value = null;
+        }
+    }
+
     /// <summary>The registered instance, else the first active T in the running host's loaded scenes, kept for next time.</summary>
     public T? ValueOrFirstActive()
     {

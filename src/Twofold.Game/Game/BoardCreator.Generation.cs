@@ -151,5 +151,8 @@ public sealed partial class BoardCreator
         record.timeSwaps = 0;
     }
 
+    /// <summary>The world point at the centre of a cell, wherever its block's view is on its way.</summary>
+    public Vector3 CellWorld(CellPos cell) => container?.TransformPoint(CellLocal(cell)) ?? CellLocal(cell);
+
     private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
 }

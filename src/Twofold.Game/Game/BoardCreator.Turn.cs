@@ -17,7 +17,8 @@ public sealed partial class BoardCreator
     /// <summary>Takes a finished gesture as a turn, unless the board is busy or nothing is selected.</summary>
     public void OnFinishGesture(HandState handState)
     {
-        if (isPauseGame || !Grid.IsSteady || Slot.IsAbsent(selectedSlot))
+        // A press on the interface (the tool button, a panel) is no gesture on the board, whatever block was selected before.
+        if (isPauseGame || Host.Presses.LastPressHitUI || !Grid.IsSteady || Slot.IsAbsent(selectedSlot))
         {
             return;
         }
@@ -42,6 +43,13 @@ public sealed partial class BoardCreator
                 break;
             default:
                 break;
+        }
+
+        // A block the hammer took is gone and its removal runs the turn's chain; nothing is left to swap.
+        if (Slot.IsAbsent(selectedSlot))
+        {
+            selectedSlot = null;
+            return;
         }
 
         turns.Track(StartRoutine(OnFinishSwap(turn)));

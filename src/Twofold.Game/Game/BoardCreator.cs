@@ -39,9 +39,12 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public Func<GameObject>? slot;
     public Func<GameObject>? grid;
     public Transform? container;
-    public GameObject? panelToolKit;
+    public Panel_ToolKit? panelToolKit;
     public GameObject? gameOverPanel;
-    public GameObject? highlightPanel;
+    public HighlightPanel? highlightPanel;
+
+    /// <summary>The control that opens the paged tutorial; shown only once the guided one is over.</summary>
+    public GameObject? howToPlay;
     public UIText? scoreText;
     public UIText? highScoreText;
     public UIText? targetText;
@@ -78,15 +81,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         ShowScore();
         Moves.Show(record.turnRemain);
         Moves.Colour(record.turnRemain);
-        if (record.isDoneTutorial)
-        {
-            StartRoutine(DelayGreeting(1f));
-        }
-        else
-        {
-            tutorialStep = TutorialStep.Wait;
-            StartTutorial();
-        }
+        StartGuidance(record);
 
         Labels.ShowGreetingTarget(record.highestUnlocked);
         Labels.ShowHighScore(record.highScore);
@@ -115,21 +110,10 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     {
     }
 
-    // Where the hint, the tutorial, the tool panel and the diamond effect take part in a turn. The game
-    // has none of these features, so each hook does nothing and a turn runs as if they were idle.
-    internal void HideHint()
-    {
-    }
+    // Where the hint, the tool panel and the diamond effect take part in a turn.
+    internal void HideHint() => Hint.Instance?.HideHint();
 
-    internal void PlayDiamondCollect(Vector3 from)
-    {
-    }
+    internal void PlayDiamondCollect(Vector3 from) => UICollectEffect.Instance?.CollectDiamondEffect(from);
 
-    private void StartTutorial()
-    {
-    }
-
-    private void ClickSlotTool(Slot clicked)
-    {
-    }
+    private void ClickSlotTool(Slot clicked) => (panelToolKit ?? Panel_ToolKit.Instance)?.OnClickSlot(clicked);
 }

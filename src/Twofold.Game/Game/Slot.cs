@@ -20,6 +20,8 @@ public sealed partial class Slot : Component, IPressHandler
     public bool isMerging;
     public BoardCreator? boardCreator;
 
+    private static readonly Color LockedTint = new(0.5f, 0.52f, 0.62f);
+
     [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
@@ -73,9 +75,19 @@ public sealed partial class Slot : Component, IPressHandler
         starObject?.SetActive(value);
     }
 
+    /// <summary>Locks or frees the block; a locked block shows dimmed so the free one stands out.</summary>
+    public void SetLock(bool value)
+    {
+        isLock = value;
+        if (backgroundRender is { } face)
+        {
+            face.Color = (value ? LockedTint : Color.White) with { A = face.Color.A };
+        }
+    }
+
     public SlotData GetData() => new(pos, point, isStar, isLock);
 
-    /// <summary>Takes the star off and charges the star booster.</summary>
+    /// <summary>Takes the star off, charges the star booster (never past its threshold) and flies the star to it.</summary>
     public void CollectStar()
     {
         SetStar(false);
@@ -83,6 +95,18 @@ public sealed partial class Slot : Component, IPressHandler
         {
             record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, GameCenter.StarBoosterThreshold());
         }
+
+        Panel_ToolKit.Instance?.UpdateProgess();
+        UICollectEffect.Instance?.CollectStarEffect(Transform.Position);
+    }
+
+    /// <summary>Takes this block off the board: the column closes up and refills, and merges follow as after any removal.</summary>
+    public void SelfDestruct()
+    {
+        var board = boardCreator ?? throw new InvalidOperationException("a block is removed only from a board");
+        board.RemoveSlot(pos);
+        board.CheckBoardPosition();
+        GameObject.Destroy();
     }
 
     void IPressHandler.OnPress()

@@ -10,7 +10,7 @@ using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
 
-/// <summary>The interface of the game scene on the portrait canvas: score, best, target, moves, banner and panels.</summary>
+/// <summary>The interface of the game scene on the portrait canvas: score, best, target, moves, the helpers round the board and the panels.</summary>
 internal static class SampleSceneHud
 {
     private const float IconSize = 104f;
@@ -27,10 +27,11 @@ internal static class SampleSceneHud
         ScoreColumn(root, "Best", "BEST", 330f, out board.highScoreText);
         Target(root, board);
         MoveIcons(root, board);
-        board.greeting = GreetingBanner(root, board);
-        HowToPlayLine(root);
+        SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
+        SampleSceneTutorial.Build(root, board);
         board.gameOverPanel = GameOverPanel(root);
         board.popupGreeting = GreetingPopup(root);
+        SampleSceneTutorial.BuildPanel(root, board);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)
@@ -77,28 +78,6 @@ internal static class SampleSceneHud
     {
         var s = t < 0.3f ? 1f + (0.25f * (t / 0.3f)) : 1.25f * (1f - ((t - 0.3f) / 0.7f));
         icon.Transform.LocalScale = new Vector3(s, s, 1f);
-    }
-
-    private static GameObject GreetingBanner(Transform root, BoardCreator board)
-    {
-        var banner = Rect(root, "Greeting", BottomCentre, new Vector2(0, 200f), new Vector2(820f, 170f));
-        Image(banner, UiArt.Panel(820, 170), Color.White);
-        Text(banner.Transform, "Reach", Centre, new Vector2(-120f, 0), new Vector2(300f, 100f), "Reach", 64f, Palette.TextLight);
-        board.targetGreetingText = Text(banner.Transform, "Value", Centre, new Vector2(120f, 0), new Vector2(300f, 120f), "512", 96f, Palette.Gold);
-        banner.GameObject.AddComponent<GreetingBanner>();
-        banner.GameObject.SetActive(false);
-        return banner.GameObject;
-    }
-
-    // Shares the banner's place: the banner only comes once the tutorial is done, and this only before.
-    private static void HowToPlayLine(Transform root)
-    {
-        var panel = Rect(root, "HowToPlay", BottomCentre, new Vector2(0, 200f), new Vector2(960f, 170f));
-        Image(panel, UiArt.Panel(960, 170), Color.White);
-        Text(panel.Transform, "Swap", Centre, new Vector2(0, 32f), new Vector2(920f, 70f), "Drag a block onto a neighbour to swap", 54f, Palette.TextLight);
-        Text(panel.Transform, "Merge", Centre, new Vector2(0, -38f), new Vector2(920f, 60f), "Line up three alike to merge them", 48f, Palette.TextMuted);
-        var hint = panel.GameObject.AddComponent<HowToPlay>();
-        hint.group = panel.GameObject.AddComponent<CanvasGroup>();
     }
 
     private static GameObject GameOverPanel(Transform root)

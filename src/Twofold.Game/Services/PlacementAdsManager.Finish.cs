@@ -1,4 +1,6 @@
+using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Game;
 using Twofold.Game.Platform.Ads;
 
 namespace Twofold.Game.Services;
@@ -54,11 +56,14 @@ public sealed partial class PlacementAdsManager
         PlayDiamondReward();
     }
 
-    // Not done yet: this will call UICollectEffect.Instance.SetDiamondText() and then
-    // UICollectEffect.Instance.CollectDiamondEffect(Vector3.Zero) once the collect effects exist.
-    // Until then the scene has no diamond counter to refresh, so nothing shows the new total.
+    // A reward has no block to fly from: the diamonds start at the world's origin.
     private static void PlayDiamondReward()
     {
+        if (UICollectEffect.Instance is { } effect)
+        {
+            effect.SetDiamondText();
+            effect.CollectDiamondEffect(Vector3.Zero);
+        }
     }
 
     private void StartBannerWait()

@@ -58,6 +58,16 @@ public static class BoardBot
         host.Step(frameSeconds);
     }
 
+    /// <summary>Presses a cell and releases it in the same frame: a click on the block there.</summary>
+    public static void Click(GameHost host, BoardCreator board, Camera camera, int column, int row, double frameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var at = CellOnScreen(board, camera, column, row);
+        host.Pointer.Press(at.X, at.Y);
+        host.Pointer.Release(at.X, at.Y);
+        host.Step(frameSeconds);
+    }
+
     /// <summary>Presses a UI control at its drawn centre and releases it a frame later.</summary>
     public static void Tap(GameHost host, RectTransform control, double frameSeconds)
     {

@@ -72,6 +72,59 @@ public sealed class MovePicker
         return best ?? plain;
     }
 
+    /// <summary>
+    /// The block for the hammer: the one whose removal lets the blocks above it fall into the
+    /// heaviest group, else any block (ties and no group at all go to the seeded source).
+    /// </summary>
+    public (int Column, int Row) PickHammerTarget(BoardCreator board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        Snapshot(board);
+        (int, int) best = (random.Next(width), random.Next(height));
+        long bestWeight = 0;
+        foreach (var cell in new CellWalk(width, height))
+        {
+            var weight = WeighRemoval(cell.x, cell.y);
+            if (weight > bestWeight)
+            {
+                (best, bestWeight) = ((cell.x, cell.y), weight);
+            }
+        }
+
+        return best;
+    }
+
+    // The column closes up over the removed cell; the new top block is unknown and matches nothing.
+    private long WeighRemoval(int c, int r)
+    {
+        var removed = values[Index(c, r)];
+        for (var row = r; row < height - 1; row++)
+        {
+            values[Index(c, row)] = values[Index(c, row + 1)];
+        }
+
+        var top = values[Index(c, height - 1)];
+        values[Index(c, height - 1)] = int.MinValue + 1;
+        long weight = 0;
+        for (var row = r; row < height - 1; row++)
+        {
+            var size = GroupSize(Index(c, row));
+            if (size >= 3)
+            {
+                weight = Math.Max(weight, Weigh(values[Index(c, row)], size));
+            }
+        }
+
+        values[Index(c, height - 1)] = top;
+        for (var row = height - 1; row > r; row--)
+        {
+            values[Index(c, row)] = values[Index(c, row - 1)];
+        }
+
+        values[Index(c, r)] = removed;
+        return weight;
+    }
+
     /// <summary>Weight of the groups a swap makes: 0 when it makes none.</summary>
     private long WeighSwap(int c, int r, int tc, int tr)
     {

@@ -33,6 +33,7 @@ public sealed class Simulator
     private int games;
     private int rejected;
     private int taps;
+    private int hammers;
 
     public Simulator(SimulationOptions options)
     {
@@ -51,6 +52,9 @@ public sealed class Simulator
     }
 
     public GameHost Host => host;
+
+    /// <summary>Blocks the bot has removed with the hammer so far.</summary>
+    public int HammersUsed => hammers;
 
     public static SimulationSummary Run(SimulationOptions options) => new Simulator(options).Run();
 
@@ -111,6 +115,11 @@ public sealed class Simulator
             return false;
         }
 
+        if (record.isDoneTutorial && board.panelToolKit is { isBoosterActive: true } tools)
+        {
+            return UseHammer(board, tools);
+        }
+
         var move = picker.Pick(board) ?? throw new InvalidOperationException("the settled board has no block that can move");
         var camera = board.mainCamera ?? host.Renderer.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var swapsBefore = record.timeSwaps;
@@ -128,6 +137,33 @@ public sealed class Simulator
         rejected = 0;
         taps = 0;
         turns++;
+        return true;
+    }
+
+    /// <summary>Takes the hammer with the tool button and taps the block whose removal pays most.</summary>
+    private bool UseHammer(BoardCreator board, Panel_ToolKit tools)
+    {
+        if (!tools.isSelectHammer)
+        {
+            if (++taps > MaxTapsBetweenSwipes || tools.btnToolkit?.GetComponent<RectTransform>() is not { } button)
+            {
+                throw new InvalidOperationException($"the full booster's tool button does not take the hammer (game {games + 1})");
+            }
+
+            BoardBot.Tap(host, button, frame);
+            return true;
+        }
+
+        var (column, row) = picker.PickHammerTarget(board);
+        var camera = board.mainCamera ?? host.Renderer.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
+        BoardBot.Click(host, board, camera, column, row, frame);
+        if (tools.isBoosterActive)
+        {
+            throw new InvalidOperationException($"the hammer removed nothing at ({column}, {row}) (game {games + 1})");
+        }
+
+        hammers++;
+        taps = 0;
         return true;
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using Twofold.Game.Game;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Scenes;
 using Twofold.Game.Services;
@@ -76,6 +79,27 @@ public sealed class PlacementAdsManagerTests
         Assert.Equal(bannerBack ? 1 : 0, ads.Placements.Count($"ShowBanner {Banner}"));
         Assert.Equal(warned ? 1 : 0, ads.Log.Count("The ad did not finish due to an error."));
         Assert.Equal(3, ads.Record.turnRemain);
+    }
+
+    [Theory]
+    [InlineData(RewardType.AddCoin, 50)]
+    [InlineData(RewardType.X2Coin, 100)]
+    public void A_diamond_reward_shows_the_new_total_on_the_counter_and_flies_diamonds_from_the_origin(RewardType kind, int diamonds)
+    {
+        using var ads = AdsRig.WithFakes();
+        ads.Record.diamond = 7;
+        ads.Ads.ShowReward(kind);
+        ads.Placements.Finish(Rewarded, AdShowResult.Finished);
+
+        var effect = UICollectEffect.Instance!;
+        Assert.Equal((7 + diamonds).ToString(CultureInfo.InvariantCulture), effect.diamondText!.Text);
+        var flying = effect.diamondText.Host!.Scenes.Loaded
+            .SelectMany(scene => scene.Roots)
+            .SelectMany(root => root.Transform.Children.Select(c => c.GameObject).Append(root))
+            .Where(o => o.Name == "Diamond" && o.ActiveSelf && !o.IsDestroyed)
+            .ToList();
+        Assert.Equal(effect.totalGemParticle, flying.Count);
+        Assert.All(flying, item => Assert.Equal(Vector3.Zero, item.Transform.Position));
     }
 
     [Fact]

@@ -86,19 +86,6 @@ public sealed class BoardStartTests
     }
 
     [Fact]
-    public void The_greeting_banner_shows_a_second_after_start_and_goes_away_again()
-    {
-        using var game = GameDriver.Start(seed: 1);
-        var banner = game.Board.greeting!;
-        game.RunFor(0.95);
-        Assert.False(banner.ActiveSelf);
-        game.RunFor(0.1);
-        Assert.True(banner.ActiveSelf);
-        game.RunFor(4);
-        Assert.False(banner.ActiveSelf);
-    }
-
-    [Fact]
     public void The_record_takes_the_board_only_when_every_cell_holds_a_block_and_a_settled_turn_is_saved()
     {
         using var game = GameDriver.Start(seed: 5, rows: OneGroup);

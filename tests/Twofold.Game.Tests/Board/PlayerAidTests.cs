@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twofold.Engine.UI;
 using Twofold.Game.Game;
 using Twofold.Game.Presentation;
 using Twofold.Game.Tests.Driver;
@@ -7,37 +6,9 @@ using static Twofold.Game.Tests.Board.Boards;
 
 namespace Twofold.Game.Tests.Board;
 
-/// <summary>The how-to-play line and the lift of a held block: aids that change no rule.</summary>
+/// <summary>The lift of a held block: an aid that changes no rule.</summary>
 public sealed class PlayerAidTests
 {
-    [Fact]
-    public void How_to_play_shows_before_the_tutorial_is_done_and_fades_after_the_first_merge()
-    {
-        using var game = GameDriver.Start(seed: 5, rows: OneGroup, setup: r => r.isDoneTutorial = false);
-        var line = HowToPlayOf(game);
-        Assert.True(line.GameObject.ActiveInHierarchy);
-
-        // A swap that merges nothing teaches only half; the line stays.
-        game.Swipe((4, 1), HandState.SwipeDown);
-        game.RunUntilSettled();
-        game.RunFor(1);
-        Assert.Equal(0, game.Record.score);
-        Assert.True(line.GameObject.ActiveInHierarchy);
-
-        game.Swipe((3, 0), HandState.SwipeLeft);
-        game.RunUntilSettled();
-        game.RunFor(HowToPlay.FadeSeconds + 0.1);
-        Assert.False(line.GameObject.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void How_to_play_stays_hidden_once_the_tutorial_is_done()
-    {
-        using var game = GameDriver.Start(seed: 5, rows: OneGroup);
-        game.RunFor(0.5);
-        Assert.False(HowToPlayOf(game).GameObject.ActiveInHierarchy);
-    }
-
     [Fact]
     public void A_held_block_lifts_and_lands_on_release_without_changing_the_turn()
     {
@@ -75,8 +46,4 @@ public sealed class PlayerAidTests
         Assert.Null(lift.Lifted);
         Assert.Equal(Vector3.One, game.At(4, 3)!.Transform.LocalScale);
     }
-
-    private static HowToPlay HowToPlayOf(GameDriver game) =>
-        game.Host.Scenes.FindFirst<Canvas>()!.GameObject.GetComponentInChildren<HowToPlay>(includeInactive: true)
-        ?? throw new InvalidOperationException("the scene has no how-to-play line");
 }

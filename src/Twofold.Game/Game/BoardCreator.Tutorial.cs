@@ -1,0 +1,125 @@
+using Microsoft.Extensions.Logging;
+using Twofold.Engine.Timing;
+using Twofold.Game.Services;
+
+namespace Twofold.Game.Game;
+
+public sealed partial class BoardCreator
+{
+    public const string StepEventPrefix = "vkr_tut_step_";
+    public const string FirstInstruction = "Swipe freely to swap nearby blocks.";
+    public const string SecondInstruction = "Put same blocks nearby to create a bigger one.";
+
+    // The guided swaps use the cells (2, 4), (2, 3) and (2, 2).
+    private static readonly CellPos FirstBlock = new(2, 4);
+    private static readonly CellPos SecondBlock = new(2, 3);
+    private static readonly CellPos LastCell = new(2, 2);
+
+    /// <summary>True while something besides a panel keeps the board paused: a finished game or a turn under way.</summary>
+    public bool HoldsPause => gameOverPanel is { ActiveSelf: true } || IsTurnRunning;
+
+    /// <summary>True while the guided sequence runs.</summary>
+    public bool IsTutorialRunning { get; private set; }
+
+    /// <summary>Finishes the tutorial: marked done, the idle hint loop starts, the greeting follows.</summary>
+    public void EndTutorial()
+    {
+        SendStep(TutorialStep.Finish);
+        Record.isDoneTutorial = true;
+        if (Hint.Instance is { } hint)
+        {
+            StartRoutine(hint.PlayLoopHint(3));
+        }
+
+        StartRoutine(DelayGreeting(1.5f));
+    }
+
+    private void StartGuidance(BoardSaved record)
+    {
+        if (!record.isDoneTutorial && (width < 3 || height < 5))
+        {
+            // The guided swaps need the cells (2, 4), (2, 3) and (2, 2); a smaller board skips them.
+            Host.Logging.CreateLogger<BoardCreator>().LogInformation("The board is {Width}x{Height}, too small for the guided tutorial; it is marked done", width, height);
+            record.isDoneTutorial = true;
+        }
+
+        if (record.isDoneTutorial)
+        {
+            howToPlay?.SetActive(true);
+            StartRoutine(DelayGreeting(1f));
+            return;
+        }
+
+        howToPlay?.SetActive(false);
+        tutorialStep = TutorialStep.Wait;
+        IsTutorialRunning = true;
+        StartRoutine(PlayTutorial());
+    }
+
+    private IEnumerator<object?> PlayTutorial()
+    {
+        SetLocks(true);
+        Lock(FirstBlock, false);
+        yield return Wait.Seconds(1);
+
+        ShowStep(FirstBlock, SecondBlock, FirstInstruction);
+        isPauseGame = false;
+        SendStep(TutorialStep.Wait);
+        yield return Wait.Until(() => tutorialStep == TutorialStep.FreeSwapDone);
+
+        SendStep(TutorialStep.FreeSwapDone);
+        HideHint();
+        yield return Wait.Seconds(1);
+
+        // A first swap that merged may still be cascading; the next step needs its cells filled.
+        if (!Grid.IsSteady)
+        {
+            yield return Wait.Until(() => Grid.IsSteady);
+        }
+
+        // Locks travel with the blocks: the one the player moved keeps its state wherever it went.
+        Lock(FirstBlock, true);
+        Lock(SecondBlock, false);
+        ShowStep(SecondBlock, LastCell, SecondInstruction);
+        yield return Wait.Until(() => tutorialStep == TutorialStep.MergeSwapDone);
+
+        SendStep(TutorialStep.MergeSwapDone);
+        HideHint();
+        yield return Wait.Seconds(1);
+
+        EndTutorial();
+        highlightPanel?.Close();
+        SetLocks(false);
+        IsTutorialRunning = false;
+        howToPlay?.SetActive(true);
+    }
+
+    private void ShowStep(CellPos from, CellPos to, string text)
+    {
+        if (Grid[from] is { } block && Grid[to] is { } neighbour)
+        {
+            Hint.Instance?.DoHint(block, neighbour);
+        }
+
+        highlightPanel?.SetContent(text);
+        highlightPanel?.GameObject.SetActive(true);
+    }
+
+    private void SetLocks(bool locked)
+    {
+        foreach (var cell in Grid.Cells)
+        {
+            Lock(cell, locked);
+        }
+    }
+
+    private void Lock(CellPos cell, bool locked)
+    {
+        if (Grid[cell] is { } block)
+        {
+            block.SetLock(locked);
+        }
+    }
+
+    private static void SendStep(TutorialStep step) => GameCenter.instance?.LogEvent(StepEventPrefix + step);
+}

@@ -1,0 +1,82 @@
+using Twofold.Engine.Objects;
+using Twofold.Engine.Tweening;
+using Twofold.Engine.UI;
+
+namespace Twofold.Game.Game;
+
+/// <summary>The instruction banner of the tutorial and the hammer: its users set the text and show it.</summary>
+public sealed class HighlightPanel : Component
+{
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Longer texts are shown on two lines, broken at the space nearest their middle.</summary>
+    public const int LineLength = 24;
+
+    public UIText? content;
+
+    /// <summary>The second line of a long text; optional.</summary>
+    public UIText? contentSecond;
+
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>How far above the middle the first of two lines sits.</summary>
+    public float lineOffset = 29f;
+
+    /// <summary>The whole text the banner shows.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>Sets the text and makes the banner fully opaque; showing it is the caller's.</summary>
+    public void SetContent(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Text = text;
+        var split = contentSecond is null || text.Length <= LineLength ? -1 : BreakAt(text);
+        content?.Text = split < 0 ? text : text[..split];
+        contentSecond?.Text = split < 0 ? "" : text[(split + 1)..];
+
+        // One line sits in the middle, two share the height.
+        if (content?.GetComponent<RectTransform>() is { } first)
+        {
+            first.AnchoredPosition = first.AnchoredPosition with { Y = split < 0 ? 0f : lineOffset };
+        }
+
+        if (canvasGroup is not null)
+        {
+            // A fade still running from an earlier close would hide the banner just shown again.
+            Host.Tweens.Kill(canvasGroup);
+            canvasGroup.Alpha = 1f;
+        }
+    }
+
+    private static int BreakAt(string text)
+    {
+        var middle = text.Length / 2;
+        for (var d = 0; d < middle; d++)
+        {
+            if (text[middle - d] == ' ')
+            {
+                return middle - d;
+            }
+
+            if (middle + d < text.Length && text[middle + d] == ' ')
+            {
+                return middle + d;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Fades the banner out, then hides it.</summary>
+    public void Close()
+    {
+        if (canvasGroup is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+
+        Host.Tweens.Kill(canvasGroup);
+        canvasGroup.FadeTo(0f, FadeSeconds).OnComplete(() => GameObject.SetActive(false));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
+using Twofold.Game.Art;
+using Twofold.Game.Game;
+using static Twofold.Game.Scenes.UiBuild;
+
+namespace Twofold.Game.Scenes;
+
+/// <summary>The "How to play" control and the paged tutorial it opens: a swap, a merge of three, a star and the hammer.</summary>
+internal static class SampleSceneTutorial
+{
+    private const float Cell = 150f;
+    private const float BlockSide = 138f;
+
+    /// <summary>The control, in the moves row; call <see cref="BuildPanel"/> last so that the panel covers everything.</summary>
+    public static void Build(Transform hud, BoardCreator board)
+    {
+        var open = Button(hud, "HowToPlay", TopCentre, new Vector2(428f, -372f), new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), "?", Palette.TextLight);
+        open.GameObject.SetActive(false);
+        board.howToPlay = open.GameObject;
+    }
+
+    /// <summary>The paged panel, opened by the board's "How to play" control.</summary>
+    public static void BuildPanel(Transform hud, BoardCreator board)
+    {
+        var panel = Panel(hud);
+        board.howToPlay?.GetComponent<UIButton>()?.Clicked += panel.Open;
+    }
+
+    private static Tutorial Panel(Transform hud)
+    {
+        var shade = Fill(hud, "Tutorial");
+        Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.78f)).RaycastTarget = true;
+        var tutorial = shade.GameObject.AddComponent<Tutorial>();
+        tutorial.canvasGroup = shade.GameObject.AddComponent<CanvasGroup>();
+        var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 20f), new Vector2(900f, 1120f));
+        Image(card, UiArt.Panel(900, 1120), Color.White);
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(840f, 100f), "How to play", 76f, Palette.TextLight);
+        tutorial.pageShift = 900f;
+        tutorial.steps =
+        [
+            SwapPage(card.Transform),
+            MergePage(card.Transform),
+            HammerPage(card.Transform),
+        ];
+
+        var next = Button(card.Transform, "Next", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.Button(480, 140, Palette.Secondary), "Next", Palette.TextLight);
+        next.Clicked += tutorial.Next;
+        var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Play", Palette.TextDark);
+        play.Clicked += tutorial.Play;
+        tutorial.doneBtn = play.GameObject;
+        shade.GameObject.SetActive(false);
+        return tutorial;
+    }
+
+    private static GameObject SwapPage(Transform card)
+    {
+        var page = Page(card, "Swap", "Swipe a block to swap it", "with its neighbour.");
+        var stage = page.Transform.Children[0];
+        var demo = page.AddComponent<SwapDemo>();
+        Block(stage, "Still", new Vector2(-Cell * 2f, 0f), 5);
+        demo.left = Block(stage, "Moved", new Vector2(-Cell * 0.8f, 0f), 3).rect;
+        demo.right = Block(stage, "Partner", new Vector2(Cell * 0.8f, 0f), 2).rect;
+        Block(stage, "Still", new Vector2(Cell * 2f, 0f), 4);
+        demo.leftAt = new Vector2(-Cell * 0.8f, 0f);
+        demo.rightAt = new Vector2(Cell * 0.8f, 0f);
+        demo.hand = Hand(stage);
+        return page;
+    }
+
+    private static GameObject MergePage(Transform card)
+    {
+        var page = Page(card, "Merge", "Line up three alike: they merge", "into one block of double value.");
+        var stage = page.Transform.Children[0];
+        var demo = page.AddComponent<MergeDemo>();
+        demo.cell = Cell;
+        demo.first = Block(stage, "First", new Vector2(-Cell, -Cell / 2), 3).rect;
+        demo.second = Block(stage, "Second", new Vector2(0f, -Cell / 2), 3).rect;
+        demo.other = Block(stage, "Other", new Vector2(Cell, -Cell / 2), 2).rect;
+        var mover = Block(stage, "Mover", new Vector2(Cell, Cell / 2), 3);
+        demo.mover = mover.rect;
+        demo.moverFace = mover.face;
+        demo.value = BlockArt.Face(3);
+        demo.doubled = BlockArt.Face(4);
+        demo.hand = Hand(stage);
+        return page;
+    }
+
+    private static GameObject HammerPage(Transform card)
+    {
+        var page = Page(card, "Hammer", "Big merges leave stars that fill the hammer.", "Tap it, then tap a block to remove it.");
+        var stage = page.Transform.Children[0];
+        var demo = page.AddComponent<HammerDemo>();
+        var column = -Cell * 1.4f;
+        Block(stage, "Bottom", new Vector2(column, -Cell), 5);
+        demo.target = Block(stage, "Target", new Vector2(column, 0f), 6).rect;
+        demo.targetFace = demo.target.GetComponent<UIImage>();
+        demo.above = Block(stage, "Above", new Vector2(column, Cell), 2).rect;
+        demo.targetAt = new Vector2(column, 0f);
+        demo.aboveAt = new Vector2(column, Cell);
+        demo.starFrom = new Vector2(column, Cell);
+
+        var buttonAt = new Vector2(Cell * 1.3f, 0f);
+        var socket = Rect(stage, "GaugeSocket", Centre, buttonAt, new Vector2(190f, 190f));
+        Image(socket, ToolArt.GaugeSocket, Color.White);
+        var gauge = Image(Rect(stage, "Gauge", Centre, buttonAt, new Vector2(190f, 190f)), ToolArt.Gauge, Color.White);
+        gauge.Fill = FillMethod.Radial;
+        demo.gauge = gauge;
+        var button = Rect(stage, "Tool", Centre, buttonAt, new Vector2(150f, 150f));
+        Image(button, ToolArt.LitFace, Color.White);
+        Image(Rect(button.Transform, "Hammer", Centre, Vector2.Zero, new Vector2(100f, 100f)), ToolArt.Hammer, Color.White);
+        var shine = Image(Rect(button.Transform, "Shine", Centre, Vector2.Zero, new Vector2(150f, 150f)), ShineArt.Round[0], Color.White);
+        demo.shine = shine;
+        demo.shineFrames = ShineArt.Round;
+        demo.button = button;
+        var star = Rect(stage, "Star", Centre, demo.starFrom, new Vector2(70f, 70f));
+        Image(star, BlockArt.Star, Color.White);
+        demo.star = star;
+        demo.hand = Hand(stage);
+        return page;
+    }
+
+    private static GameObject Page(Transform card, string name, string line1, string line2)
+    {
+        var page = Rect(card, name, Centre, Vector2.Zero, new Vector2(860f, 820f));
+        page.GameObject.AddComponent<CanvasGroup>();
+        Rect(page.Transform, "Stage", Centre, new Vector2(0f, 110f), new Vector2(820f, 480f));
+        Text(page.Transform, "Caption", Centre, new Vector2(0f, -225f), new Vector2(800f, 60f), line1, 44f, Palette.TextLight);
+        Text(page.Transform, "Caption2", Centre, new Vector2(0f, -285f), new Vector2(800f, 60f), line2, 44f, Palette.TextLight);
+        page.GameObject.SetActive(false);
+        return page.GameObject;
+    }
+
+    private static (RectTransform rect, UIImage face) Block(Transform stage, string name, Vector2 at, int exponent)
+    {
+        var rect = Rect(stage, name, Centre, at, new Vector2(BlockSide, BlockSide));
+        return (rect, Image(rect, BlockArt.Face(exponent), Color.White));
+    }
+
+    private static RectTransform Hand(Transform stage)
+    {
+        // The hand's fingertip sits on its point, like the hint's.
+        var holder = Rect(stage, "Hand", Centre, Vector2.Zero, new Vector2(1f, 1f));
+        var picture = Rect(holder.Transform, "Picture", Centre, new Vector2(15f, -51f), new Vector2(120f, 120f));
+        Image(picture, UiArt.Hand, Color.White);
+        return holder;
+    }
+}

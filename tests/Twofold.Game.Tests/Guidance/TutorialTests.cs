@@ -1,0 +1,184 @@
+using Twofold.Engine.Scenes;
+using Twofold.Game.Game;
+using Twofold.Game.Scenes;
+using Twofold.Game.Tests.Data;
+using Twofold.Game.Tests.Driver;
+using static Twofold.Game.Tests.Board.Boards;
+
+namespace Twofold.Game.Tests.Guidance;
+
+/// <summary>The guided first game, played through the real pointer, and what follows it.</summary>
+public sealed class TutorialTests
+{
+    private static string[] StepEvents(GameDriver game) =>
+        [.. game.Events().Select(e => e.Name).Where(n => n.StartsWith(BoardCreator.StepEventPrefix, StringComparison.Ordinal))];
+
+    [Fact]
+    public void A_fresh_install_is_led_through_two_swaps_then_the_greeting_and_the_hint_loop_follow()
+    {
+        using var folder = new TempFolder();
+        using var game = GameDriver.Start(seed: 3, folder: folder.Path);
+        var board = game.Board;
+        var banner = board.highlightPanel!;
+        var hint = Hint.Instance!;
+        Assert.False(game.Record.isDoneTutorial);
+        Assert.False(board.howToPlay!.ActiveSelf);
+
+        // Only (2, 4) is free; the first instruction comes a second after start.
+        Assert.All(Cells(game), c => Assert.Equal(c != new CellPos(2, 4), game.At(c.x, c.y)!.isLock));
+        game.RunFor(0.95);
+        Assert.Empty(StepEvents(game));
+        game.RunFor(0.1);
+        Assert.Equal(["vkr_tut_step_Wait"], StepEvents(game));
+        Assert.True(hint.isHinting);
+        Assert.Equal(BoardCreator.FirstInstruction, banner.Text);
+        Assert.True(banner.GameObject.ActiveSelf);
+
+        // A swipe from a locked block moves nothing and does not count.
+        var before = game.Rows();
+        game.Swipe((0, 0), HandState.SwipeUp);
+        game.RunFor(0.5);
+        Assert.Equal(before, game.Rows());
+        Assert.Equal(TutorialStep.Wait, board.tutorialStep);
+
+        // Any direction counts as the first swap.
+        var moved = game.At(2, 4)!;
+        game.Swipe((2, 4), HandState.SwipeUp);
+        game.RunUntil(() => StepEvents(game).Length == 2, 1, "the first swap");
+        Assert.Same(moved, game.At(2, 5));
+        Assert.False(hint.isHinting);
+        game.RunUntilSettled();
+        game.RunFor(1.1);
+        Assert.Equal(BoardCreator.SecondInstruction, banner.Text);
+        Assert.True(hint.isHinting);
+        Assert.False(game.At(2, 3)!.isLock);
+        Assert.False(moved.isLock);
+        Assert.True(game.At(2, 4)!.isLock);
+
+        game.Swipe((2, 3), HandState.SwipeDown);
+        game.RunUntil(() => StepEvents(game).Length == 3, 1, "the second swap");
+        var secondSwap = game.Time;
+        game.RunUntil(() => game.Record.isDoneTutorial, 2, "the end of the tutorial");
+        FrameAt(secondSwap + 1, game.Time);
+        Assert.Equal(["vkr_tut_step_Wait", "vkr_tut_step_FreeSwapDone", "vkr_tut_step_MergeSwapDone", "vkr_tut_step_Finish"], StepEvents(game));
+
+        game.RunFor(0.55);
+        Assert.False(banner.GameObject.ActiveSelf);
+        Assert.All(Cells(game), c => Assert.False(game.At(c.x, c.y)!.isLock));
+        Assert.True(board.howToPlay.ActiveSelf);
+        Assert.False(board.greeting!.ActiveSelf);
+        game.RunFor(1.0);
+        Assert.True(board.greeting.ActiveSelf);
+
+        // The two pointers of the tutorial do not count toward the idle loop's three.
+        Assert.Equal(0, hint.countTimes);
+        Assert.Single(StepEvents(game), "vkr_tut_step_Finish");
+    }
+
+    // The hint moves (1, 1) left between two 8s, and after that merge (4, 1) left between two 512s;
+    // the guided swaps stay in column 2 and merge nothing.
+    private static readonly string[] HintBoard =
+    [
+        "256 1024 256 1024 256",
+        "128 512 128 512 128",
+        "256 1024 256 1024 256",
+        "8 512 128 512 128",
+        "4 8 16 32 512",
+        "8 2 16 512 2",
+    ];
+
+    [Fact]
+    public void The_idle_loop_shows_three_pointers_after_seven_idle_seconds_each_then_stops()
+    {
+        using var game = GameDriver.Start(seed: 2, rows: HintBoard, setup: r => r.isDoneTutorial = false);
+        var hint = Hint.Instance!;
+        game.RunFor(1.1);
+        game.Swipe((2, 4), HandState.SwipeDown);
+        game.RunUntilSettled();
+        game.RunFor(1.1);
+        game.Swipe((2, 3), HandState.SwipeDown);
+        game.RunUntil(() => game.Record.isDoneTutorial, 2, "the end of the tutorial");
+        var end = game.Time;
+
+        game.RunUntil(() => hint.isHinting, 8, "the first idle pointer");
+        FrameAt(end + 7, game.Time);
+        Assert.Equal(1, hint.countTimes);
+        Assert.Equal(game.At(1, 1)!.Transform.Position, hint.hand!.Transform.Position);
+
+        // A swap that merges nothing leaves the pointer gliding; the idle time stands still meanwhile.
+        game.Swipe((4, 5), HandState.SwipeDown);
+        game.RunUntilSettled();
+        game.RunFor(8);
+        Assert.True(hint.isHinting);
+        Assert.Equal(1, hint.countTimes);
+        Assert.True(hint.hand.ActiveSelf);
+
+        // The hinted swap merges, which hides the pointer; seven idle seconds later the next search runs.
+        game.Swipe((1, 1), HandState.SwipeLeft);
+        game.RunUntil(() => !hint.isHinting, 1, "the merge hiding the pointer");
+        Assert.False(hint.hand.ActiveSelf);
+        var hidden = game.Time;
+        game.RunUntilSettled();
+        for (var shown = 2; shown <= 3; shown++)
+        {
+            game.RunUntil(() => hint.countTimes == shown, 30, $"pointer {shown}");
+            hint.HideHint();
+        }
+
+        Assert.True(game.Time >= hidden + 14 - 1e-6, $"two more pointers need two spells of idle time, at {game.Time - hidden:0.00} s");
+        game.RunFor(30);
+        Assert.False(hint.isHinting);
+        Assert.Equal(3, hint.countTimes);
+    }
+
+    [Fact]
+    public void A_start_with_the_tutorial_done_sends_no_tutorial_event_and_greets_after_a_second()
+    {
+        using var game = GameDriver.Start(seed: 1);
+        var banner = game.Board.greeting!;
+        game.RunFor(0.95);
+        Assert.False(banner.ActiveSelf);
+        game.RunFor(0.1);
+        Assert.True(banner.ActiveSelf);
+        Assert.False(game.Board.highlightPanel!.GameObject.ActiveSelf);
+        Assert.All(Cells(game), c => Assert.False(game.At(c.x, c.y)!.isLock));
+        game.RunFor(20);
+        Assert.Empty(StepEvents(game));
+        Assert.Equal(0, Hint.Instance!.countTimes);
+    }
+
+    [Fact]
+    public void A_board_too_small_for_the_guided_swaps_marks_the_tutorial_done_and_greets()
+    {
+        using var folder = new TempFolder();
+        using var game = GameDriver.WithScene(folder.Path);
+        game.Host.Scenes.Register("Small", SmallBoard);
+        game.Host.Scenes.Load("Small");
+        game.Host.Step(GameDriver.Frame);
+
+        Assert.True(game.Record.isDoneTutorial);
+        Assert.Single(game.Log.Lines, l => l.Contains("too small for the guided tutorial", StringComparison.Ordinal));
+        game.RunFor(1.05);
+        Assert.True(game.Board.greeting!.ActiveSelf);
+        Assert.Empty(StepEvents(game));
+    }
+
+    private static List<CellPos> Cells(GameDriver game)
+    {
+        var cells = new List<CellPos>();
+        foreach (var cell in game.Board.Grid.Cells)
+        {
+            cells.Add(cell);
+        }
+
+        return cells;
+    }
+
+    private static void SmallBoard(Scene scene)
+    {
+        SampleScene.Build(scene);
+        var board = scene.FindFirst<BoardCreator>()!;
+        board.width = 2;
+        board.height = 4;
+    }
+}
