@@ -21,10 +21,11 @@ public static class SampleScene
     public const float Spacing = 1.08f;
     public const float BlockSize = 1f;
 
-    // The board sits low in a 5.6-unit half height, leaving the top band for the score and moves.
-    public const float CameraHalfHeight = 5.6f;
+    // The board sits between the top band (score and moves) and the bottom band (banners, the tool button
+    // and the advert strip under them).
+    public const float CameraHalfHeight = 5.85f;
     public const float CameraMinWidth = 6.3f;
-    public static readonly Vector3 CameraPosition = new(0, -0.6f, 0);
+    public static readonly Vector3 CameraPosition = new(0, -0.74f, 0);
 
     public static void Build(Scene scene)
     {

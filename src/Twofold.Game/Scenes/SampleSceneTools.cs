@@ -19,7 +19,7 @@ namespace Twofold.Game.Scenes;
 internal static class SampleSceneTools
 {
     public const float BannerX = -110f;
-    public const float BandY = 150f;
+    public const float BandY = 236f;
     private const float ToolX = 392f;
     private const float ToolSize = 180f;
     private const int HandOrder = 60;
@@ -134,7 +134,7 @@ internal static class SampleSceneTools
         shiny.Enabled = false;
         tools.uiShiny = shiny;
 
-        var label = Rect(hud, "HammerLabel", BottomCentre, new Vector2(BannerX - 230f, BandY + 100f), new Vector2(220f, 58f));
+        var label = Rect(hud, "HammerLabel", BottomCentre, new Vector2(BannerX - 230f, BandY + 90f), new Vector2(220f, 58f));
         Image(label, UiArt.Button(220, 58, Palette.Gold), Color.White);
         Text(label.Transform, "Caption", Centre, new Vector2(0f, 2f), new Vector2(200f, 50f), "HAMMER", 32f, Palette.TextDark);
         label.GameObject.SetActive(false);

@@ -25,11 +25,7 @@ public sealed class BannerLayoutTests
         var banner = GamePlatform.Of(game.Host).Ads!.Screen!.Banner!;
         Assert.True(banner.GameObject.ActiveInHierarchy, "the banner shows once ready");
 
-        var rect = banner.GetComponent<RectTransform>()!;
-        var canvas = banner.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
-        var (min, max) = rect.DrawnRect;
-        var topLeft = canvas.CanvasToScreen(new Vector2(min.X, max.Y));
-        var bottomRight = canvas.CanvasToScreen(new Vector2(max.X, min.Y));
+        var (topLeft, bottomRight) = ScreenBox(banner.GetComponent<RectTransform>()!);
 
         var backdrop = game.Host.Scenes.Get(TwofoldGame.FirstScene)!.FindFirst<SpriteRenderer>()!;
         Assert.Equal("Backdrop", backdrop.GameObject.Name);
@@ -39,5 +35,31 @@ public sealed class BannerLayoutTests
         Assert.InRange(bottomRight.Y, height - 12, height - 1);
         Assert.Equal(width / 2f, (topLeft.X + bottomRight.X) / 2f, 1);
         Assert.True(topLeft.X >= 0 && bottomRight.X <= width, "the banner fits the window's width");
+
+        // The band under the board (instruction banner, greeting, tool button, hammer label) stays clear of it.
+        var scene = game.Host.Scenes.Get(TwofoldGame.FirstScene)!;
+        foreach (var name in (string[])["HighlightPanel", "Greeting", "Panel_ToolKit", "HammerLabel"])
+        {
+            var part = scene.Roots.SelectMany(Tree).Single(o => o.Name == name).GetComponent<RectTransform>()!;
+            var (partTop, partBottom) = ScreenBox(part);
+            var overlapsAcross = partTop.X < bottomRight.X && partBottom.X > topLeft.X;
+            Assert.True(!overlapsAcross || partBottom.Y <= topLeft.Y, $"{name} reaches down to {partBottom.Y:0.#} px, into the banner from {topLeft.Y:0.#} px");
+        }
     }
+
+    private static (Vector2 TopLeft, Vector2 BottomRight) ScreenBox(RectTransform rect)
+    {
+        var at = rect.Transform;
+        while (at.GameObject.GetComponent<Canvas>() is null)
+        {
+            at = at.Parent!;
+        }
+
+        var canvas = at.GameObject.GetComponent<Canvas>()!;
+        var (min, max) = rect.DrawnRect;
+        return (canvas.CanvasToScreen(new Vector2(min.X, max.Y)), canvas.CanvasToScreen(new Vector2(max.X, min.Y)));
+    }
+
+    private static IEnumerable<Engine.Objects.GameObject> Tree(Engine.Objects.GameObject root) =>
+        root.Transform.Children.SelectMany(c => Tree(c.GameObject)).Prepend(root);
 }
