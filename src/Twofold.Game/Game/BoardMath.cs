@@ -6,9 +6,6 @@ public static class BoardMath
     /// <summary>Value of a gold block; it merges only with other gold blocks.</summary>
     public const int Gold = -1;
 
-    /// <summary>Value images exist for 2 to 8192; larger values reuse them from the start.</summary>
-    public const int FaceCount = 13;
-
     /// <summary>Halvings while above 1: 2 -> 1, 2048 -> 11, -1 -> 0.</summary>
     public static int CountPw2(int value)
     {
@@ -28,16 +25,21 @@ public static class BoardMath
     /// </summary>
     public const int MaxExponent = 30;
 
-    /// <summary>The highest smallest-new-value exponent, so that the largest roll stays within <see cref="MaxExponent"/>.</summary>
-    public const int MaxMinPow = MaxExponent - 5;
+    /// <summary>
+    /// Where the smallest new value stops rising: 65536, so new blocks run up to 2^21. The game looks the
+    /// same at every smallest value, only its numbers doubled per step, until the score's cap gets near:
+    /// held here, bot games never came within six times of the largest score, where at 2^25 four in
+    /// five ended pinned at it. Careers only get here after their first 2048, hundreds of games in.
+    /// </summary>
+    public const int MaxMinPow = 16;
 
     public static int Pow2(int exponent) => 1 << Math.Clamp(exponent, 0, MaxExponent);
 
     /// <summary>The merged value of a group: twice the value, held at 2^<see cref="MaxExponent"/>.</summary>
     public static int Double(int value) => value >= Pow2(MaxExponent) ? value : value * 2;
 
-    /// <summary>Adds to a score without wrapping round past the largest int.</summary>
-    public static int AddScore(int score, int add) => (int)Math.Clamp((long)score + add, int.MinValue, int.MaxValue);
+    /// <summary>Adds to a score or a count without wrapping round past either end of an int.</summary>
+    public static int AddHeld(int value, int add) => (int)Math.Clamp((long)value + add, int.MinValue, int.MaxValue);
 
     /// <summary>Exponent offset above the minimum for a roll of 0 to 100 (101 outcomes).</summary>
     public static int RandomExponentOffset(int roll) => roll switch
@@ -50,8 +52,8 @@ public static class BoardMath
         _ => 5,
     };
 
-    /// <summary>Index into the value images for an exponent; -1 when no image fits (exponent 26).</summary>
-    public static int FaceIndex(int exponent) => exponent <= FaceCount ? exponent - 1 : (exponent % FaceCount) - 1;
+    /// <summary>Index into the value images, one per exponent from 1 to <see cref="MaxExponent"/>; -1 for no value.</summary>
+    public static int FaceIndex(int exponent) => exponent < 1 ? -1 : Math.Min(exponent, MaxExponent) - 1;
 
     /// <summary>The next block worth aiming for: at least 512, else one above the best merged so far.</summary>
     public static int TargetValue(int highestUnlocked) => highestUnlocked <= 8 ? 512 : Pow2(highestUnlocked + 1);

@@ -9,10 +9,10 @@ namespace Twofold.Game.Scenes;
 /// </summary>
 public static class SampleSceneArt
 {
-    /// <summary>Every face (the opening board is random), the board and the top bar.</summary>
+    /// <summary>The faces of 2 to 8192 (the opening board is random), the board and the top bar. Larger faces are made when first shown.</summary>
     public static IReadOnlyList<Sprite> FirstFrame()
     {
-        var list = new List<Sprite>(BlockArt.Faces)
+        var list = new List<Sprite>(BlockArt.FirstRoundFaces)
         {
             BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows),
             BlockArt.BackdropTile,
