@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
@@ -53,7 +52,7 @@ public static class FileExtension
             }
             catch (JsonException error)
             {
-                var aside = SetAside(folder, file, move: true);
+                var aside = AsideFile.Keep(file, folder.Time, move: true);
                 folder.Log.LogWarning(
                     "The save file {Path} could not be read ({Reason}); it was moved aside as {Aside} and the game starts from the default record",
                     file,
@@ -109,7 +108,7 @@ public static class FileExtension
         string kept;
         try
         {
-            kept = $"the original was kept as {Path.GetFileName(SetAside(folder, file, move: false))}";
+            kept = $"the original was kept as {Path.GetFileName(AsideFile.Keep(file, folder.Time, move: false))}";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -127,28 +126,5 @@ public static class FileExtension
         {
             folder.Log.LogWarning("Save file: {Count} more like these", lost.Count - Shown);
         }
-    }
-
-    /// <summary>Moves or copies <paramref name="file"/> to a name of its own beside it: "name.corrupt-&lt;UTC time&gt;.json".</summary>
-    private static string SetAside(DataFolder folder, string file, bool move)
-    {
-        var stamp = folder.Time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var stem = file[..^Extension.Length];
-        var aside = $"{stem}.corrupt-{stamp}{Extension}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{stem}.corrupt-{stamp}-{n}{Extension}";
-        }
-
-        if (move)
-        {
-            File.Move(file, aside);
-        }
-        else
-        {
-            File.Copy(file, aside);
-        }
-
-        return aside;
     }
 }

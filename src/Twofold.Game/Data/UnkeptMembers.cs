@@ -43,9 +43,13 @@ public static class UnkeptMembers
                 return;
             }
 
-            for (var i = 0; i < count; i++)
+            // Walked side by side: indexing an array of objects starts from its head each time.
+            var i = 0;
+            using var read = kept.EnumerateArray();
+            foreach (var entry in stored.EnumerateArray())
             {
-                Compare(stored[i], kept[i], string.Create(CultureInfo.InvariantCulture, $"{path}[{i}]"), lines);
+                read.MoveNext();
+                Compare(entry, read.Current, string.Create(CultureInfo.InvariantCulture, $"{path}[{i++}]"), lines);
             }
         }
         else if (!SameValue(stored, kept))
