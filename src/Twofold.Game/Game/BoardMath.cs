@@ -38,7 +38,13 @@ public static class BoardMath
     /// <summary>The merged value of a group: twice the value, held at 2^<see cref="MaxExponent"/>.</summary>
     public static int Double(int value) => value >= Pow2(MaxExponent) ? value : value * 2;
 
-    /// <summary>Adds to a score or a count without wrapping round past either end of an int.</summary>
+    /// <summary>
+    /// Adds to the score, held from 0 to the largest int: a gold merge takes 1 per absorbed block off,
+    /// but never below nothing.
+    /// </summary>
+    public static int AddScore(int score, int add) => (int)Math.Clamp((long)score + add, 0, int.MaxValue);
+
+    /// <summary>Adds to a count without wrapping round past either end of an int.</summary>
     public static int AddHeld(int value, int add) => (int)Math.Clamp((long)value + add, int.MinValue, int.MaxValue);
 
     /// <summary>Exponent offset above the minimum for a roll of 0 to 100 (101 outcomes).</summary>

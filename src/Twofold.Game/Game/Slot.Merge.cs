@@ -45,7 +45,7 @@ public sealed partial class Slot
 
             mergeScore = BoardMath.AddHeld(mergeScore, x.point);
             board.RemoveSlot(x.pos);
-            record.score = BoardMath.AddHeld(record.score, point);
+            record.score = BoardMath.AddScore(record.score, point);
             board.ShowScore();
             if (x.isStar)
             {
