@@ -26,10 +26,11 @@ public static class BoardMath
     public const int MaxExponent = 30;
 
     /// <summary>
-    /// Where the smallest new value stops rising: 65536, so new blocks run up to 2^21. The game looks the
-    /// same at every smallest value, only its numbers doubled per step, until the score's cap gets near:
-    /// held here, bot games never came within six times of the largest score, where at 2^25 four in
-    /// five ended pinned at it. Careers only get here after their first 2048, hundreds of games in.
+    /// Where the smallest new value stops rising: 2^16, so new blocks run from 65536 to 2^21. A game at
+    /// any smallest value plays as the first one does with every number doubled per step, until the
+    /// caps of an int come near. Held here, 2,000 bot games scored at most a quarter of the largest int,
+    /// with blocks up to 2^25; at 2^25 four games in five ended with the score pinned at it. Bot careers
+    /// first raise the smallest value after 350 games or more (docs/robustness.md has the figures).
     /// </summary>
     public const int MaxMinPow = 16;
 
