@@ -126,7 +126,9 @@ public sealed class JsonPreferences : IPreferences
         }
     }
 
-    private static string Shown(string key) => key.Length > 40 ? key[..40] + "..." : key;
+    // A key from a damaged file goes into a log line: a short, printable piece of it.
+    private static string Shown(string key) =>
+        string.Concat((key.Length > 40 ? key[..40] + "..." : key).Select(c => char.IsControl(c) ? '?' : c));
 
     private static bool Utf8Bom(byte[] bytes) => bytes.Length >= 3 && bytes.AsSpan(0, 3).SequenceEqual(Encoding.UTF8.Preamble);
 }
