@@ -25,7 +25,7 @@ internal static class StartUp
     {
         // The pictures that take longest to make: the board's panel, and the faces, as any may open the board.
         // The first frame makes whatever else it shows, on the worker that makes it.
-        art = Task.Run(() => (Sprite[])[BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows), .. BlockArt.Faces]);
+        art = Task.Run(() => (Sprite[])[BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows), .. BlockArt.FirstRoundFaces]);
         _ = Task.Run(SaveSerializer);
         _ = Task.Run(PlainSerializer);
         _ = Task.Run(SoundClips);

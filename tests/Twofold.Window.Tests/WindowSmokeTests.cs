@@ -82,7 +82,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var best = 0;
         var bestDistance = float.MaxValue;
-        for (var e = 1; e <= Twofold.Game.Game.BoardMath.FaceCount; e++)
+        for (var e = 1; e <= Palette.FaceColourCount; e++)
         {
             var f = Palette.Face(e);
             var d = Sq((f.R * 255) - px.R) + Sq((f.G * 255) - px.G) + Sq((f.B * 255) - px.B);

@@ -13,14 +13,17 @@ public static class BlockArt
     private static readonly Lazy<Sprite> backdropTile = new(MakeBackdropTile);
     private static readonly Dictionary<(int, int), Sprite> panels = [];
 
-    /// <summary>The faces of 2 to 8192: index n-1 shows 2^n.</summary>
+    /// <summary>The faces of 2 to 2^30: index n-1 shows 2^n, its number written on it.</summary>
     public static IReadOnlyList<Sprite> Faces => faces.Value;
 
-    /// <summary>The face of the block 2^<paramref name="exponent"/>, exponent 1 to 13.</summary>
+    /// <summary>The faces a game from 2 up meets before its colours come round again: 2 to 8192.</summary>
+    public static IEnumerable<Sprite> FirstRoundFaces => faces.Value.Take(Palette.FaceColourCount);
+
+    /// <summary>The face of the block 2^<paramref name="exponent"/>, exponent 1 to <see cref="BoardMath.MaxExponent"/>.</summary>
     public static Sprite Face(int exponent)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(exponent, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.FaceCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.MaxExponent);
         return faces.Value[exponent - 1];
     }
 
@@ -53,16 +56,23 @@ public static class BlockArt
         }
     }
 
+    // Descriptions only: a backend rasterises a face the first time it is drawn.
     private static Sprite[] MakeFaces()
     {
-        var list = new Sprite[BoardMath.FaceCount];
-        for (var n = 1; n <= BoardMath.FaceCount; n++)
+        var list = new Sprite[BoardMath.MaxExponent];
+        for (var n = 1; n <= BoardMath.MaxExponent; n++)
         {
             var shapes = new List<Shape>();
             FaceShapes.AddTile(shapes, Palette.Face(n));
-            var text = (1 << n).ToString(CultureInfo.InvariantCulture);
+            if (n > Palette.FaceColourCount)
+            {
+                // The colours come round again past 8192; a gold rim tells such a face from its small twin.
+                FaceShapes.AddRim(shapes, Palette.Gold);
+            }
+
+            var text = FaceLabel.For(n);
             FaceShapes.AddNumber(shapes, text, Palette.FaceText(n));
-            list[n - 1] = new Sprite("face-" + text, FaceShapes.Size, FaceShapes.Size, shapes);
+            list[n - 1] = new Sprite("face-" + (1 << n).ToString(CultureInfo.InvariantCulture), FaceShapes.Size, FaceShapes.Size, shapes);
         }
 
         return list;

@@ -35,6 +35,14 @@ internal static class FaceShapes
         });
     }
 
+    /// <summary>A coloured rim just inside the tile body's edge.</summary>
+    public static void AddRim(List<Shape> shapes, Color rim)
+    {
+        var w = Size - (2 * Inset);
+        var h = Size - (2 * Inset) - Depth;
+        shapes.Add(new Shape(ShapeKind.RoundedRectOutline, Inset + 7, Inset + 7, w - 14, h - 14, rim) { Radius = Radius - 7, Thickness = 7 });
+    }
+
     /// <summary>The centre of the tile body, which sits a little above the canvas centre because of the lip.</summary>
     public static float BodyCenterY => Inset + ((Size - (2 * Inset) - Depth) / 2f);
 
@@ -47,10 +55,25 @@ internal static class FaceShapes
         _ => 60,
     };
 
+    /// <summary>
+    /// Font size for a face label: by its length, made smaller where its letters would not fit the
+    /// body with a margin (digits advance about 0.64 em at most, unit letters up to 0.92 em).
+    /// </summary>
+    public static float FontSizeFor(string text)
+    {
+        var ems = 0f;
+        foreach (var c in text)
+        {
+            ems += char.IsAsciiDigit(c) ? 0.64f : c == 'M' ? 0.92f : 0.76f;
+        }
+
+        return MathF.Min(FontSizeFor(text.Length), MathF.Floor(Size * 0.82f / ems));
+    }
+
     /// <summary>The value written on the body, with a soft drop shadow under light ink.</summary>
     public static void AddNumber(List<Shape> shapes, string text, Color ink)
     {
-        var size = FontSizeFor(text.Length);
+        var size = FontSizeFor(text);
         var top = BodyCenterY - (size / 2f);
         if (ColorMath.Luminance(ink) > 0.3f)
         {

@@ -78,15 +78,20 @@ public static class Palette
         Color.FromHex("#ff5d3a"),
     ];
 
-    /// <summary>The face colour of the block 2^<paramref name="exponent"/>, exponent 1 to 13.</summary>
-    public static Color Face(int exponent)
+    /// <summary>Face colours in one round; the faces past 8192 take them again from the start.</summary>
+    public static int FaceColourCount => Faces.Length;
+
+    /// <summary>The face colour of the block 2^<paramref name="exponent"/>, exponent 1 to <see cref="BoardMath.MaxExponent"/>.</summary>
+    public static Color Face(int exponent) => Faces[Round(exponent)];
+
+    /// <summary>The number's colour on face <paramref name="exponent"/>: the better-reading ink, gold on the darkest face.</summary>
+    public static Color FaceText(int exponent) =>
+        Round(exponent) == Faces.Length - 1 ? Gold : ColorMath.MoreLegible(Face(exponent), TextDark, TextLight);
+
+    private static int Round(int exponent)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(exponent, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.FaceCount);
-        return Faces[exponent - 1];
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(exponent, BoardMath.MaxExponent);
+        return (exponent - 1) % Faces.Length;
     }
-
-    /// <summary>The number's colour on face <paramref name="exponent"/>: the better-reading ink, gold on the top block.</summary>
-    public static Color FaceText(int exponent) =>
-        exponent == BoardMath.FaceCount ? Gold : ColorMath.MoreLegible(Face(exponent), TextDark, TextLight);
 }

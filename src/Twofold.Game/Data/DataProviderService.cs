@@ -30,9 +30,12 @@ public sealed class DataProviderService : DataService
         Directory.CreateDirectory(folder.Root);
     }
 
-    public override void LoadSingleData<T>(DataMapping mapping)
+    public override void LoadSingleData<T>(DataMapping mapping) => LoadSingleData<T>(mapping, null);
+
+    /// <summary>As <see cref="LoadSingleData{T}(DataMapping)"/>, with the record's ranges applied to what its file held.</summary>
+    public void LoadSingleData<T>(DataMapping mapping, RecordRepair<T>? repair)
     {
-        var record = folder.LoadObject<T>(mapping)!;
+        var record = folder.LoadObject(mapping, repair)!;
         persistenceData[mapping.key] = record;
         if (!mappingList.Contains(mapping))
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
@@ -33,8 +32,10 @@ public static class FileExtension
     /// <summary>
     /// The record that a single-record load would keep, without keeping or registering it. A missing
     /// file is written from the default first; an unreadable one is moved aside and replaced the same way.
+    /// A readable file of which the load keeps less than it holds (a member passed over, a field that
+    /// <paramref name="repair"/> corrects) is copied aside, so the next save cannot take the only copy.
     /// </summary>
-    public static T LoadObject<T>(this DataFolder folder, DataMapping mapping)
+    public static T LoadObject<T>(this DataFolder folder, DataMapping mapping, RecordRepair<T>? repair = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var file = folder.GetPath(mapping.storedPath) + Extension;
@@ -44,29 +45,28 @@ public static class FileExtension
         {
             folder.Log.LogInformation("file exist");
             var stored = File.ReadAllText(file);
+            T record;
             try
             {
-                return RecordJson.Deserialize<T>(stored);
+                record = RecordJson.Deserialize<T>(stored);
             }
             catch (JsonException error)
             {
-                var aside = MoveAside(folder, file);
+                var aside = AsideFile.Keep(file, folder.Time, move: true);
                 folder.Log.LogWarning(
                     "The save file {Path} could not be read ({Reason}); it was moved aside as {Aside} and the game starts from the default record",
                     file,
                     error.Message,
                     Path.GetFileName(aside));
+                return StartFromDefault<T>(folder, mapping, file);
             }
-        }
-        else
-        {
-            folder.Log.LogInformation("file not exist");
+
+            KeepWhatCanBeUsed(folder, file, stored, record, repair);
+            return record;
         }
 
-        var text = DefaultText<T>(folder, mapping);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        AtomicFile.WriteAllText(file, text);
-        return RecordJson.Deserialize<T>(text);
+        folder.Log.LogInformation("file not exist");
+        return StartFromDefault<T>(folder, mapping, file);
     }
 
     /// <summary>A new random identifier: 32 lowercase hexadecimal digits.</summary>
@@ -86,17 +86,45 @@ public static class FileExtension
             : throw new FileNotFoundException($"no built-in resource named '{mapping.defaultPath}'");
     }
 
-    private static string MoveAside(DataFolder folder, string file)
+    private static T StartFromDefault<T>(DataFolder folder, DataMapping mapping, string file)
     {
-        var stamp = folder.Time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var stem = file[..^Extension.Length];
-        var aside = $"{stem}.corrupt-{stamp}{Extension}";
-        for (var n = 2; File.Exists(aside); n++)
+        var text = DefaultText<T>(folder, mapping);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        AtomicFile.WriteAllText(file, text);
+        return RecordJson.Deserialize<T>(text);
+    }
+
+    private static void KeepWhatCanBeUsed<T>(DataFolder folder, string file, string stored, T record, RecordRepair<T>? repair)
+    {
+        var lost = new List<string>();
+        UnkeptMembers.Find(stored, RecordJson.Serialize(record!), lost);
+        repair?.Invoke(record, lost);
+        if (lost.Count == 0)
         {
-            aside = $"{stem}.corrupt-{stamp}-{n}{Extension}";
+            return;
         }
 
-        File.Move(file, aside);
-        return aside;
+        // The next save replaces the file with what was kept: the original goes aside before that.
+        string kept;
+        try
+        {
+            kept = $"the original was kept as {Path.GetFileName(AsideFile.Keep(file, folder.Time, move: false))}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            kept = $"no copy of it could be made ({error.Message})";
+        }
+
+        folder.Log.LogWarning("The save file {Path} held what the game cannot use; {Kept}; the game goes on with the rest", file, kept);
+        const int Shown = 30;
+        foreach (var line in lost.Take(Shown))
+        {
+            folder.Log.LogWarning("Save file: {Correction}", line);
+        }
+
+        if (lost.Count > Shown)
+        {
+            folder.Log.LogWarning("Save file: {Count} more like these", lost.Count - Shown);
+        }
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class BoardCreator
             GameCenter.instance?.LogEvent("vkt_first_swap");
         }
 
-        record.timeSwaps++;
+        record.timeSwaps = BoardMath.AddHeld(record.timeSwaps, 1);
         Host.Audio.PlayOneShot(swapSound);
         var cellA = slotA.pos;
         var cellB = slotB.pos;

@@ -6,9 +6,6 @@ public static class BoardMath
     /// <summary>Value of a gold block; it merges only with other gold blocks.</summary>
     public const int Gold = -1;
 
-    /// <summary>Value images exist for 2 to 8192; larger values reuse them from the start.</summary>
-    public const int FaceCount = 13;
-
     /// <summary>Halvings while above 1: 2 -> 1, 2048 -> 11, -1 -> 0.</summary>
     public static int CountPw2(int value)
     {
@@ -28,16 +25,28 @@ public static class BoardMath
     /// </summary>
     public const int MaxExponent = 30;
 
-    /// <summary>The highest smallest-new-value exponent, so that the largest roll stays within <see cref="MaxExponent"/>.</summary>
-    public const int MaxMinPow = MaxExponent - 5;
+    /// <summary>
+    /// Where the smallest new value stops rising: 2^16, so new blocks run from 65536 to 2^21. A game at
+    /// any smallest value plays as the first one does with every number doubled per step, until the
+    /// caps of an int come near. Held here, 2,000 bot games scored at most a quarter of the largest int,
+    /// with blocks up to 2^25; at 2^25 four games in five ended with the score pinned at it. Bot careers
+    /// first raise the smallest value after 350 games or more (docs/robustness.md has the figures).
+    /// </summary>
+    public const int MaxMinPow = 16;
 
     public static int Pow2(int exponent) => 1 << Math.Clamp(exponent, 0, MaxExponent);
 
     /// <summary>The merged value of a group: twice the value, held at 2^<see cref="MaxExponent"/>.</summary>
     public static int Double(int value) => value >= Pow2(MaxExponent) ? value : value * 2;
 
-    /// <summary>Adds to a score without wrapping round past the largest int.</summary>
-    public static int AddScore(int score, int add) => (int)Math.Clamp((long)score + add, int.MinValue, int.MaxValue);
+    /// <summary>
+    /// Adds to the score, held from 0 to the largest int: a gold merge takes 1 per absorbed block off,
+    /// but never below nothing.
+    /// </summary>
+    public static int AddScore(int score, int add) => (int)Math.Clamp((long)score + add, 0, int.MaxValue);
+
+    /// <summary>Adds to a count without wrapping round past either end of an int.</summary>
+    public static int AddHeld(int value, int add) => (int)Math.Clamp((long)value + add, int.MinValue, int.MaxValue);
 
     /// <summary>Exponent offset above the minimum for a roll of 0 to 100 (101 outcomes).</summary>
     public static int RandomExponentOffset(int roll) => roll switch
@@ -50,8 +59,8 @@ public static class BoardMath
         _ => 5,
     };
 
-    /// <summary>Index into the value images for an exponent; -1 when no image fits (exponent 26).</summary>
-    public static int FaceIndex(int exponent) => exponent <= FaceCount ? exponent - 1 : (exponent % FaceCount) - 1;
+    /// <summary>Index into the value images, one per exponent from 1 to <see cref="MaxExponent"/>; -1 for no value.</summary>
+    public static int FaceIndex(int exponent) => exponent < 1 ? -1 : Math.Min(exponent, MaxExponent) - 1;
 
     /// <summary>The next block worth aiming for: at least 512, else one above the best merged so far.</summary>
     public static int TargetValue(int highestUnlocked) => highestUnlocked <= 8 ? 512 : Pow2(highestUnlocked + 1);

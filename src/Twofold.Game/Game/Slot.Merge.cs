@@ -43,7 +43,7 @@ public sealed partial class Slot
                 continue;
             }
 
-            mergeScore = BoardMath.AddScore(mergeScore, x.point);
+            mergeScore = BoardMath.AddHeld(mergeScore, x.point);
             board.RemoveSlot(x.pos);
             record.score = BoardMath.AddScore(record.score, point);
             board.ShowScore();
@@ -65,7 +65,7 @@ public sealed partial class Slot
         SetStar(groupSize >= 4);
         if (point < 1)
         {
-            record.diamond += 5;
+            record.diamond = BoardMath.AddHeld(record.diamond, 5);
             board.PlayDiamondCollect(here);
             board.RemoveSlot(pos);
             GameObject.Destroy();

@@ -93,7 +93,7 @@ public sealed partial class Slot : Component, IPressHandler
         SetStar(false);
         if (Record is { } record)
         {
-            record.starBoosterProgress = Math.Min(record.starBoosterProgress + 1, GameCenter.StarBoosterThreshold());
+            record.starBoosterProgress = Math.Min(BoardMath.AddHeld(record.starBoosterProgress, 1), GameCenter.StarBoosterThreshold());
         }
 
         Panel_ToolKit.Instance?.UpdateProgess();

@@ -28,7 +28,7 @@ public sealed class GamePlatform
         DataFolder = new DataFolder(dataDirectory, resources ?? EmbeddedResources.Game, time, logging.CreateLogger("Twofold.Data"));
         EngineAnalytics = new JsonLinesAnalytics(Path.Join(dataDirectory, AnalyticsFolder, EventsFile), time, logging.CreateLogger("Twofold.Analytics"));
         TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
-        Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"));
+        Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
     }
 

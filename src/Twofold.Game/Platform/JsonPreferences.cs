@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Twofold.Game.Data;
@@ -5,21 +6,25 @@ using Twofold.Game.Data;
 namespace Twofold.Game.Platform;
 
 /// <summary>
-/// Preferences in a small JSON object of integers. An unreadable file is logged and read as empty;
-/// every change rewrites the file whole.
+/// Preferences in a small JSON object of integers; every change rewrites the file whole. A damaged
+/// file gives up only what cannot be read: its integer keys up to the damage are kept, the file itself
+/// is kept aside, and the keys that were kept are written back at once.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
 {
     private readonly string path;
     private readonly ILogger log;
+    private readonly TimeProvider time;
     private Dictionary<string, int>? values;
 
-    public JsonPreferences(string path, ILogger log)
+    public JsonPreferences(string path, ILogger log, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(time);
         this.path = path;
         this.log = log;
+        this.time = time;
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -33,6 +38,11 @@ public sealed class JsonPreferences : IPreferences
         ArgumentNullException.ThrowIfNull(key);
         var all = Values();
         all[key] = value;
+        Write(all);
+    }
+
+    private void Write(Dictionary<string, int> all)
+    {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all));
     }
@@ -50,22 +60,75 @@ public sealed class JsonPreferences : IPreferences
             return values;
         }
 
+        var damage = Read(File.ReadAllBytes(path), values);
+        if (damage is null)
+        {
+            return values;
+        }
+
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
-            if (stored is not null)
-            {
-                foreach (var (key, value) in stored)
-                {
-                    values[key] = value;
-                }
-            }
+            var aside = AsideFile.Keep(path, time, move: false);
+            Write(values);
+            log.LogWarning(
+                "The preferences file {Path} could not be read whole ({Reason}); it was kept as {Aside} and {Count} keys were kept",
+                path,
+                damage,
+                Path.GetFileName(aside),
+                values.Count);
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning("The preferences file {Path} could not be read ({Reason}); using none", path, error.Message);
+            log.LogWarning("The preferences file {Path} could not be read whole ({Reason}) nor kept aside: {Error}", path, damage, error.Message);
         }
 
         return values;
     }
+
+    /// <summary>Reads the integer members into <paramref name="into"/>; the damage found, or null for a whole file.</summary>
+    private static string? Read(byte[] bytes, Dictionary<string, int> into)
+    {
+        var reader = new Utf8JsonReader(bytes.AsSpan(Utf8Bom(bytes) ? 3 : 0));
+        string? damage = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return "it holds no object";
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value))
+                {
+                    damage ??= into.ContainsKey(key) ? $"\"{Shown(key)}\" is given more than once" : null;
+                    into[key] = value;
+                }
+                else
+                {
+                    damage ??= $"\"{Shown(key)}\" is not an integer";
+                    reader.Skip();
+                }
+            }
+
+            return reader.Read() ? "there is more after the object" : damage;
+        }
+        catch (JsonException error)
+        {
+            return error.Message;
+        }
+        catch (InvalidOperationException error)
+        {
+            // A string that is not UTF-8 is refused when it is read out.
+            return error.Message;
+        }
+    }
+
+    // A key from a damaged file goes into a log line: a short, printable piece of it.
+    private static string Shown(string key) =>
+        string.Concat((key.Length > 40 ? key[..40] + "..." : key).Select(c => char.IsControl(c) ? '?' : c));
+
+    private static bool Utf8Bom(byte[] bytes) => bytes.Length >= 3 && bytes.AsSpan(0, 3).SequenceEqual(Encoding.UTF8.Preamble);
 }

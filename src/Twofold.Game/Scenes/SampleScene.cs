@@ -32,7 +32,7 @@ public static class SampleScene
         ArgumentNullException.ThrowIfNull(scene);
 
         // The game center loads the record in Awake, before anyone else starts; the injection follows it.
-        GameCenter.CreateIn(scene);
+        var center = GameCenter.CreateIn(scene);
 
         var camera = scene.Create("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = CameraPosition;
@@ -59,6 +59,7 @@ public static class SampleScene
         board.swapSound = Sounds.Swap;
         board.normalMoveColor = Palette.MoveNormal;
         board.spritesTarget = [.. BlockArt.Faces];
+        center.boardCreator = board;
 
         var touch = scene.Create("TouchBehavior");
         touch.AddComponent<TouchBehavior>().mainCamera = camera;

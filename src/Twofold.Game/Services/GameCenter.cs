@@ -165,10 +165,9 @@ public sealed class GameCenter : Component
 
     private void SetupGameData(DataProviderService service)
     {
-        service.LoadSingleData<BoardSaved>(BoardSavedMapping);
-
-        // The stored form allows a null list; everyone downstream expects a board list, empty or not.
-        service.GetSingleData<BoardSaved>(BoardSaved.Key)!.slotsData ??= [];
+        // The board set in the scene tells the loader the grid that a stored board must fit.
+        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height) : new BoardSavedRanges(0, 0);
+        service.LoadSingleData<BoardSaved>(BoardSavedMapping, ranges.Repair);
         recordLoaded = true;
     }
 

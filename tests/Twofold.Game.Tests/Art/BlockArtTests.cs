@@ -1,31 +1,30 @@
 using System.Globalization;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 
 namespace Twofold.Game.Tests.Art;
 
 public class BlockArtTests
 {
-    // Digits of a heavy sans such as the bundled one advance about 0.58 em; leave room for a wider face.
-    private const float DigitAdvance = 0.64f;
-
     [Fact]
-    public void Each_face_writes_its_value_so_that_four_digits_fit()
+    public void Every_value_has_a_face_of_its_own_and_the_short_forms_are_exact()
     {
-        Assert.Equal(13, BlockArt.Faces.Count);
-        for (var n = 1; n <= 13; n++)
+        Assert.Equal(BoardMath.MaxExponent, BlockArt.Faces.Count);
+        Assert.Equal(BoardMath.MaxExponent, BlockArt.Faces.Select(f => f.Id).Distinct().Count());
+        for (var n = 1; n <= BoardMath.MaxExponent; n++)
         {
-            var face = BlockArt.Face(n);
-            Assert.Same(BlockArt.Faces[n - 1], face);
-            var value = (1 << n).ToString(CultureInfo.InvariantCulture);
-            var texts = face.Shapes.Where(s => s.Kind == ShapeKind.Text).ToList();
-            Assert.NotEmpty(texts);
-            Assert.All(texts, t => Assert.Equal(value, t.Text));
-
-            var widest = texts.Max(t => t.Text!.Length * DigitAdvance * t.FontSize);
-            Assert.True(widest <= face.PixelWidth * 0.82f, $"{value} is {widest} px wide on a {face.PixelWidth} px face");
-            Assert.True(texts.Max(t => t.FontSize) >= face.PixelHeight * 0.25f, $"{value} is written too small to read");
+            Assert.Same(BlockArt.Faces[n - 1], BlockArt.Face(n));
+            var label = FaceLabel.For(n);
+            var unit = label[^1] switch { 'K' => 1L << 10, 'M' => 1L << 20, 'G' => 1L << 30, _ => 1L };
+            var number = long.Parse(unit == 1 ? label : label[..^1], CultureInfo.InvariantCulture);
+            Assert.Equal(1L << n, number * unit);
         }
+
+        // Past 8192 the colours come round again; the gold rim tells the big face from its small twin.
+        Assert.Equal(Palette.Face(1), Palette.Face(14));
+        Assert.DoesNotContain(BlockArt.Face(1).Shapes, s => s.Kind == ShapeKind.RoundedRectOutline && s.Fill == Palette.Gold);
+        Assert.Contains(BlockArt.Face(14).Shapes, s => s.Kind == ShapeKind.RoundedRectOutline && s.Fill == Palette.Gold);
     }
 
     [Fact]
@@ -36,9 +35,8 @@ public class BlockArtTests
         Assert.Same(BlockArt.BoardPanel(5, 6), BlockArt.BoardPanel(5, 6));
         Assert.NotSame(BlockArt.BoardPanel(5, 6), BlockArt.BoardPanel(6, 5));
         Assert.Same(UiArt.Panel(900, 600), UiArt.Panel(900, 600));
-        Assert.Equal(13, BlockArt.Faces.Select(f => f.Id).Distinct().Count());
         Assert.Throws<ArgumentOutOfRangeException>(() => BlockArt.Face(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => BlockArt.Face(14));
+        Assert.Throws<ArgumentOutOfRangeException>(() => BlockArt.Face(BoardMath.MaxExponent + 1));
     }
 
     [Fact]

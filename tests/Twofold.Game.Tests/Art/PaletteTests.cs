@@ -10,7 +10,7 @@ public class PaletteTests
     [Fact]
     public void Every_number_reads_on_its_face()
     {
-        for (var n = 1; n <= BoardMath.FaceCount; n++)
+        for (var n = 1; n <= BoardMath.MaxExponent; n++)
         {
             var ratio = ColorMath.ContrastRatio(Palette.Face(n), Palette.FaceText(n));
             Assert.True(ratio >= 4.5f, $"2^{n}: contrast {ratio:F2} is below 4.5");
@@ -31,8 +31,8 @@ public class PaletteTests
     [MemberData(nameof(VisionKinds))]
     public void Faces_stay_apart_for_every_vision(string kind)
     {
-        var seen = new Vector3[BoardMath.FaceCount];
-        for (var n = 1; n <= BoardMath.FaceCount; n++)
+        var seen = new Vector3[Palette.FaceColourCount];
+        for (var n = 1; n <= Palette.FaceColourCount; n++)
         {
             seen[n - 1] = ColourVision.Seen(Palette.Face(n), kind);
         }
@@ -54,7 +54,7 @@ public class PaletteTests
     public void Face_colours_outside_the_range_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(14));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Palette.Face(BoardMath.MaxExponent + 1));
     }
 
     public static TheoryData<string> VisionKinds => ColourVision.Kinds;

@@ -74,11 +74,13 @@ public sealed class BoardStartTests
     [InlineData(8, "512", 8)]
     [InlineData(9, "1024", 9)]
     [InlineData(12, "8192", 12)]
-    [InlineData(13, "16384", 0)]
-    [InlineData(14, "32768", 1)]
+    [InlineData(13, "16384", 13)]
+    [InlineData(14, "32768", 14)]
+    [InlineData(29, "1073741824", 29)]
+    [InlineData(30, "1073741824", 29)]
     public void The_target_is_512_until_a_merge_reaches_it_then_the_next_value_with_the_face_its_block_shows(int highestUnlocked, string target, int image)
     {
-        using var game = GameDriver.Start(seed: 1, rows: Quiet, setup: r => r.highestUnlocked = highestUnlocked);
+        using var game = GameDriver.Start(seed: 1, rows: Quiet, setup: r => r.highestUnlocked = r.highestUnlockedEver = highestUnlocked);
         var board = game.Board;
         Assert.Equal(target, board.targetText!.Text);
         Assert.Same(board.spritesTarget[image], board.imageTarget!.Sprite);

@@ -155,7 +155,7 @@ public sealed class MoveBudgetTests
     [InlineData(1024, 11, false, 1)]
     public void A_new_best_block_greets_from_512_on_and_from_2048_on_raises_the_smallest_new_block(int value, int best, bool greets, int minPow)
     {
-        using var game = GameDriver.Start(seed: 3, rows: GroupOf(value), setup: r => (r.highestUnlocked, r.minPow) = (best, 1));
+        using var game = GameDriver.Start(seed: 3, rows: GroupOf(value), setup: r => (r.highestUnlocked, r.highestUnlockedEver, r.minPow) = (best, best, 1));
         game.Swipe((3, 0), HandState.SwipeLeft);
         game.RunUntilSettled();
         Assert.Equal(Math.Max(best, BoardMath.CountPw2(value * 2)), game.Record.highestUnlocked);

@@ -1,3 +1,4 @@
+using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
@@ -20,7 +21,7 @@ public sealed class SlotTests
     }
 
     [Fact]
-    public void Gold_covers_the_face_without_touching_it_and_the_faces_wrap_after_8192()
+    public void Gold_covers_the_face_without_touching_it_and_every_value_shows_its_own_face()
     {
         using var game = GameDriver.Start(seed: 1);
         var block = game.At(0, 0)!;
@@ -36,10 +37,10 @@ public sealed class SlotTests
         block.SetPoint(4);
         Assert.False(block.gold.ActiveSelf);
         block.SetPoint(16384);
-        Assert.Same(block.Backgroundsprites[0], block.backgroundRender.Sprite);
+        Assert.Same(BlockArt.Face(14), block.backgroundRender.Sprite);
         Assert.Equal(14, game.Record.highestUnlockedEver);
-        block.SetPoint(32768);
-        Assert.Same(block.Backgroundsprites[1], block.backgroundRender.Sprite);
+        block.SetPoint(1 << 30);
+        Assert.Same(BlockArt.Face(30), block.backgroundRender.Sprite);
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed class SaveWithBoardTests : IDisposable
     [InlineData("""{"slotsData":[null],"score":5}""", 5)]
     [InlineData("""{"slotsData":[{"pos":{"x":9,"y":9},"point":3,"isStar":false,"isLock":false}],"score":5}""", 5)]
     [InlineData("""{"slotsData":null,"score":5}""", 0)] // no board at all is a new game, as an empty one is
-    public void A_stored_board_that_does_not_fit_starts_fresh_and_keeps_the_rest(string stored, int score)
+    public void A_stored_board_that_does_not_fit_starts_fresh_keeps_the_rest_and_the_file_is_kept_aside(string stored, int score)
     {
         Directory.CreateDirectory(temp.DataGame);
         File.WriteAllText(temp.SaveFile, stored);
@@ -48,7 +48,10 @@ public sealed class SaveWithBoardTests : IDisposable
 
         Assert.True(game.Board.Grid.IsSteady);
         Assert.Equal(score, game.Record.score);
-        Assert.Equal(score == 0 ? 0 : 1, game.Log.Lines.Count(l => l.Contains("The stored board is unusable", StringComparison.Ordinal)));
+        var dropped = score != 0;
+        Assert.Equal(dropped ? 1 : 0, game.Log.Lines.Count(l => l.StartsWith("Save file: the stored board is unusable", StringComparison.Ordinal)));
+        var aside = Directory.GetFiles(temp.DataGame, "BOARD_SAVED.corrupt-*.json");
+        Assert.Equal(dropped ? [stored] : [], aside.Select(File.ReadAllText));
     }
 
     [Fact]
