@@ -79,10 +79,12 @@ public sealed class GameCenter : Component
 
     /// <summary>
     /// The star charge at which the booster is full, read anew on each use. The remote configuration
-    /// hands integer keys out as integer text; anything else falls back to the built-in default.
+    /// hands integer keys out as integer text; anything else, or a threshold below 1 (a gauge that could
+    /// never fill, or a negative charge), falls back to the built-in default.
     /// </summary>
     public static int StarBoosterThreshold() =>
         int.TryParse(GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)
+            && threshold >= 1
             ? threshold
             : (int)defaultValues[FirebaseRemoteConfigKey.starBooster];
 

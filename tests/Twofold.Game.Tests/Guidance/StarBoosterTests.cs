@@ -67,6 +67,8 @@ public sealed class StarBoosterTests
     [InlineData("3", 1, false)]
     [InlineData("\"many\"", 19, true)]
     [InlineData("\"many\"", 2, false)]
+    [InlineData("0", 2, false)]
+    [InlineData("-4", 2, false)]
     public void The_threshold_is_read_from_the_remote_configuration_file(string value, int charge, bool full)
     {
         using var folder = new TempFolder();
