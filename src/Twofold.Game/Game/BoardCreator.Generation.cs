@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Twofold.Engine.Timing;
 
 namespace Twofold.Game.Game;
 
@@ -112,6 +113,22 @@ public sealed partial class BoardCreator
         CheckBoardPosition();
     }
 
+    /// <summary>
+    /// <see cref="RemoveAllSlot"/> once no turn runs: taken off in the middle of a cascade, the blocks
+    /// would start a second chain beside the turn's, and the board would settle twice.
+    /// </summary>
+    public void RemoveAllSlotWhenSteady(int point)
+    {
+        if (IsTurnRunning)
+        {
+            StartRoutine(RemoveAllSlotAfterTurn(point));
+        }
+        else
+        {
+            RemoveAllSlot(point);
+        }
+    }
+
     /// <summary>Copies the grid into the record; false, and nothing changed, while a cell is empty.</summary>
     public bool SaveData()
     {
@@ -149,6 +166,12 @@ public sealed partial class BoardCreator
         record.starBoosterProgress = 0;
         record.turnRemain = MaxMoves;
         record.timeSwaps = 0;
+    }
+
+    private IEnumerator<object?> RemoveAllSlotAfterTurn(int point)
+    {
+        yield return Wait.Until(() => !IsTurnRunning);
+        RemoveAllSlot(point);
     }
 
     private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);

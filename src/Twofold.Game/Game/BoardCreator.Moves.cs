@@ -73,6 +73,7 @@ public sealed partial class BoardCreator
             ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
             ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
         });
+        IsGameOver = true;
         isPauseGame = true;
         gameOverPanel?.SetActive(true);
     }
@@ -86,7 +87,8 @@ public sealed partial class BoardCreator
         }
 
         gameOverPanel?.SetActive(false);
-        isPauseGame = false;
+        IsGameOver = false;
+        ReleaseTurnPause();
         Record.turnRemain = MaxMoves;
         Moves.ShowAllBreathing();
 
@@ -97,7 +99,7 @@ public sealed partial class BoardCreator
     /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>
     public void ResetGame()
     {
-        isPauseGame = false;
+        ForgetPauses();
         GameCenter.instance?.LogEvent("vkt_revive");
         GameCenter.instance?.ResetData();
         Host.Scenes.Load(TwofoldGame.FirstScene);

@@ -211,8 +211,10 @@ public sealed partial class BoardCreator
     private void Settle()
     {
         CheckSwapTimes(0);
-        isPauseGame = false;
-        if (Record.turnRemain == 0)
+        ReleaseTurnPause();
+
+        // A board settling again while the game is over (blocks retired under the continue offer) ends nothing twice.
+        if (Record.turnRemain == 0 && !IsGameOver)
         {
             GameOver();
         }

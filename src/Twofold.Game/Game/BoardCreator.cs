@@ -91,7 +91,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Labels.ShowGreetingTarget(record.highestUnlocked);
         Labels.ShowHighScore(record.highScore);
         SetTarget();
-        Host.Audio.SfxVolume = record.isMuteSound ? 0f : 1f;
+        SoundSettings.Apply(Host.Audio, record);
     }
 
     protected override void OnDestroy()

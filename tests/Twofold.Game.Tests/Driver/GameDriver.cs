@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
@@ -44,7 +45,7 @@ public sealed class GameDriver : IDisposable
         this.scene = scene;
         Backend = new HeadlessBackend();
         Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed), Logging = Log });
-        var services = new GamePlatform(folder, Host.Logging, Clock, resources);
+        var services = new GamePlatform(folder, Host.Logging, Clock, resources) { UrlOpener = Links };
         platform?.Invoke(services);
         TwofoldGame.Install(Host, services, ads);
     }
@@ -54,6 +55,9 @@ public sealed class GameDriver : IDisposable
     public RecordingLog Log { get; } = new();
     public FixedTime Clock { get; } = FixedTime.At2025();
     public string DataFolder { get; }
+
+    /// <summary>The links the game opened: no test ever reaches a browser.</summary>
+    public RecordingUrlOpener Links { get; } = new();
     public string SaveFile => Path.Join(DataFolder, "DataGame", "BOARD_SAVED.json");
     public string EventsFile => Path.Join(DataFolder, GamePlatform.AnalyticsFolder, GamePlatform.EventsFile);
 
@@ -153,6 +157,30 @@ public sealed class GameDriver : IDisposable
 
     public Slot? At(int c, int r) => Board.slots[c, r];
 
+    /// <summary>The first <typeparamref name="T"/> in the loaded scenes, hidden ones included (a popup not shown).</summary>
+    public T Find<T>() where T : class
+    {
+        foreach (var loaded in Host.Scenes.Loaded)
+        {
+            foreach (var root in loaded.Roots)
+            {
+                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
+    }
+
+    /// <summary>The <typeparamref name="T"/> of the object named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public static T Named<T>(GameObject root, string name) where T : Component =>
+        FindNamed<T>(root, name) ?? throw new InvalidOperationException($"no {typeof(T).Name} named {name} under {root.Name}");
+
+    /// <summary>Taps the control named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public void Tap(GameObject root, string name) => Tap(Named<UISelectable>(root, name));
+
     /// <summary>The board as rows of values, top row first, in the same form <see cref="Start"/> takes.</summary>
     public string[] Rows()
     {
@@ -210,6 +238,20 @@ public sealed class GameDriver : IDisposable
         }
 
         ownFolder?.Dispose();
+    }
+
+    private static T? FindNamed<T>(GameObject root, string name) where T : Component
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            var found = (child.GameObject.Name == name ? child.GameObject.GetComponent<T>() : null) ?? FindNamed<T>(child.GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static string Cell(int point, bool star) =>

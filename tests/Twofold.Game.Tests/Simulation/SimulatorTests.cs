@@ -51,10 +51,10 @@ public sealed class SimulatorTests
     [Fact]
     public void The_json_form_has_exactly_the_summary_keys_in_order()
     {
-        var summary = new SimulationSummary(3, 120, 1234.5678, 4000, 512, 321.12345, 0.25);
+        var summary = new SimulationSummary(3, 2, 120, 1234.5678, 4000, 512, 321.12345, 0.25);
         using var doc = JsonDocument.Parse(summary.ToJson());
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["games", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
+        Assert.Equal(["games", "continues", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
         Assert.Equal(1234.57, doc.RootElement.GetProperty("meanScore").GetDouble());
         Assert.Equal(512, doc.RootElement.GetProperty("highestBlock").GetInt32());
         Assert.DoesNotContain('\n', summary.ToJson());
