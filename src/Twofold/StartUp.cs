@@ -68,6 +68,9 @@ internal static class StartUp
         var host = game.GetAwaiter().GetResult();
         window.ShowFirstFrame(host);
         window.OpenDevices();
+
+        // The popups' pictures, for their first showings; nothing waits for them.
+        _ = Task.Run(() => window.PrepareSprites(OverlayPictures.All()));
         return host;
     }
 
@@ -100,9 +103,10 @@ internal static class StartUp
         json.WriteEndObject();
     }
 
-    // The scene takes its sounds while it is built; they are synthesised on first use.
+    // The scene takes its sounds while it is built, and starts the music; they are synthesised on first use.
     private static void SoundClips()
     {
+        _ = Music.Loop;
         _ = Sounds.Swap;
         _ = Sounds.Merge;
         _ = Sounds.Click;
