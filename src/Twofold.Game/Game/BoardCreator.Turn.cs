@@ -212,9 +212,7 @@ public sealed partial class BoardCreator
     {
         CheckSwapTimes(0);
         ReleaseTurnPause();
-
-        // A board settling again while the game is over (blocks retired under the continue offer) ends nothing twice.
-        if (Record.turnRemain == 0 && !IsGameOver)
+        if (Record.turnRemain == 0)
         {
             GameOver();
         }

@@ -25,8 +25,10 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
     }
 
-    internal static ProcessStartInfo StartInfo(Uri url)
+    /// <summary>What is started for <paramref name="url"/>: the opener with the address as its one argument.</summary>
+    public static ProcessStartInfo StartInfo(Uri url)
     {
+        ArgumentNullException.ThrowIfNull(url);
         if (OperatingSystem.IsWindows())
         {
             return new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true };

@@ -95,6 +95,9 @@ public sealed class GameDriver : IDisposable
         return game.Load();
     }
 
+    /// <summary>The window's way in: the boot scene "Loading", which brings in the game scene; one frame on.</summary>
+    public static GameDriver Boot(int seed = 1) => new GameDriver(seed, null, resources: null, TwofoldGame.BootScene).Load();
+
     /// <summary>
     /// A scene of the game center (with the injection), then whatever <paramref name="build"/> adds; not
     /// yet loaded, so a test can look at the installed game first. <paramref name="resources"/> stands in
@@ -232,9 +235,13 @@ public sealed class GameDriver : IDisposable
 
     public void Dispose()
     {
-        if (!Host.HasQuit && Host.Scenes.IsLoaded(scene))
+        // The boot scene leaves the game scene behind it: both go.
+        foreach (var name in (string[])[scene, TwofoldGame.FirstScene])
         {
-            Host.Scenes.Unload(scene);
+            if (!Host.HasQuit && Host.Scenes.IsLoaded(name))
+            {
+                Host.Scenes.Unload(name);
+            }
         }
 
         ownFolder?.Dispose();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Platform.Ads;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 using Twofold.Simulation;
@@ -32,6 +33,26 @@ public sealed class SimulatorTests
 
         // Each turn takes at least the swap's 0.25 s and the press frame before it.
         Assert.True(first.GameSeconds > first.Turns * 0.25, $"{first.GameSeconds} s for {first.Turns} turns");
+    }
+
+    [Theory]
+    [InlineData(AdsMode.House, 2)]
+    [InlineData(AdsMode.Instant, 2)]
+    [InlineData(AdsMode.None, 0)]
+    public void The_bot_takes_one_continue_a_game_when_the_advert_comes_and_restarts_from_the_game_over_popup(AdsMode ads, int continues)
+    {
+        using var folder = new TempFolder();
+        var summary = Simulator.Run(new SimulationOptions { Games = 2, Seed = 5, DataFolder = folder.Path, Ads = ads });
+
+        Assert.Equal(2, summary.Games);
+        Assert.Equal(continues, summary.Continues);
+
+        // A continue gives five moves more: the games with one are longer.
+        Assert.True(summary.Turns >= 2 * BoardCreator.MaxMoves * (1 + (continues / 2)), $"{summary.Turns} turns");
+        var events = File.ReadAllLines(Path.Join(folder.Path, "Analytics", "events.jsonl"));
+        Assert.Equal(2 + continues, events.Count(l => l.Contains("\"vkt_gameover\"", StringComparison.Ordinal)));
+        // The last game ends on its game-over popup: one restart between the two.
+        Assert.Equal(1, events.Count(l => l.Contains("\"vkt_revive\"", StringComparison.Ordinal)));
     }
 
     [Fact]
