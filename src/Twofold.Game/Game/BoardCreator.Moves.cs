@@ -45,7 +45,15 @@ public sealed partial class BoardCreator
         var record = Record;
         if (record.highestUnlocked >= 9)
         {
-            popupGreeting?.SetActive(true);
+            // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
+            if (popupGreeting is { ActiveSelf: true } open)
+            {
+                open.GetComponent<Popup_greeting>()?.SetScore();
+            }
+            else
+            {
+                popupGreeting?.SetActive(true);
+            }
         }
 
         if (record.highestUnlocked >= 11 && record.minPow < BoardMath.MaxMinPow)

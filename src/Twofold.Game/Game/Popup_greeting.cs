@@ -50,6 +50,8 @@ public sealed class Popup_greeting : Component
     public CanvasGroup? group;
     public Transform? card;
 
+    private Routine? rating;
+
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
 
     /// <summary>Fills the popup from the record; runs each time it is shown.</summary>
@@ -83,10 +85,8 @@ public sealed class Popup_greeting : Component
         nextGoalText?.Text = string.Create(CultureInfo.InvariantCulture, $"Next up: {BoardMath.Pow2(pow + 1)}");
         poupRate?.SetActive(false);
         SetButtonsUsable(true);
-        if (pow >= 11 && !record.isRateApp)
-        {
-            StartRoutine(ShowRate());
-        }
+        rating?.Stop();
+        rating = pow >= 11 && !record.isRateApp ? StartRoutine(ShowRate()) : null;
     }
 
     /// <summary>Closes the popup; from 1024 on the rate popup follows (until rated) and the smallest blocks leave the board.</summary>

@@ -120,6 +120,30 @@ public sealed class GreetingTests
         Assert.Equal(0, Twos(game));
     }
 
+    [Fact]
+    public void A_cascade_past_512_to_1024_leaves_the_greeting_telling_of_1024()
+    {
+        string[] rows =
+        [
+            "256 1024 256 1024 256",
+            "128 2048 128 2048 128",
+            "256 1024 256 1024 256",
+            "128 2048 128 2048 128",
+            "512 512 128 2048 128",
+            "256 256 64 256 4",
+        ];
+        using var game = GameDriver.Start(seed: 3, rows: rows, setup: r => (r.highestUnlocked, r.isRateApp) = (8, true));
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        game.RunUntilSettled();
+
+        Assert.Equal(10, game.Record.highestUnlocked);
+        var popup = game.Board.popupGreeting!.GetComponent<Popup_greeting>()!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Same(BlockArt.Face(10), popup.blockArchieved!.Sprite);
+        Assert.Equal("You made 1024!", popup.titleText!.Text);
+        Assert.True(popup.blockAdded!.ActiveSelf);
+    }
+
     /// <summary>A swap that merges three of <paramref name="merged"/> into a new best block; the greeting as it shows.</summary>
     private static GameDriver Reach(int merged, int best, bool rated, out Popup_greeting popup, AdsMode ads = AdsMode.House)
     {
