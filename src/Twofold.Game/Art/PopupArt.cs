@@ -28,7 +28,7 @@ public static class PopupArt
     /// <summary>A play mark, for the controls that start a video.</summary>
     public static Sprite Play => play.Value;
 
-    /// <summary>A green round button with a white plus.</summary>
+    /// <summary>A round button with a white plus, in the diamond's blue: more diamonds.</summary>
     public static Sprite Plus => plus.Value;
 
     /// <summary>A loudspeaker with two sound waves, white.</summary>
@@ -85,11 +85,11 @@ public static class PopupArt
     private static Sprite MakePlus()
     {
         const int s = 96;
-        var green = Palette.Accent;
+        var blue = Color.FromHex("#35b8ee");
         var shapes = new List<Shape>
         {
-            new(ShapeKind.Ellipse, 2, 6, 92, 88, green.Shade(-0.4f)),
-            new(ShapeKind.Ellipse, 2, 2, 92, 88, green.Shade(0.12f)) { Fill2 = green.Shade(-0.08f) },
+            new(ShapeKind.Ellipse, 2, 6, 92, 88, blue.Shade(-0.45f)),
+            new(ShapeKind.Ellipse, 2, 2, 92, 88, blue.Shade(0.15f)) { Fill2 = blue.Shade(-0.12f) },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(48, 24), P2 = new Vector2(48, 68), Thickness = 13 },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(26, 46), P2 = new Vector2(70, 46), Thickness = 13 },
         };

@@ -62,7 +62,8 @@ internal static class GreetingBuild
         var block = Image(Rect(tile.Transform, "Block", TopCentre, new Vector2(0, -85f), new Vector2(124f, 124f)), BlockArt.Face(7), Color.White);
         if (retired)
         {
-            Image(Rect(block.Transform, "Cross", Centre, Vector2.Zero, new Vector2(120f, 120f)), PopupArt.Retired, Color.White);
+            // A badge at the corner, so the value it crosses out stays readable.
+            Image(Rect(block.Transform, "Cross", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(64f, 64f)), PopupArt.Retired, Color.White);
         }
 
         Text(tile.Transform, "Caption", BottomCentre, new Vector2(0, 48f), new Vector2(320f, 50f), caption, 36f, retired ? Palette.TextMuted : Palette.Gold);
