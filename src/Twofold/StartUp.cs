@@ -68,9 +68,6 @@ internal static class StartUp
         var host = game.GetAwaiter().GetResult();
         window.ShowFirstFrame(host);
         window.OpenDevices();
-
-        // The popups' pictures, for their first showings; nothing waits for them.
-        _ = Task.Run(() => window.PrepareSprites(OverlayPictures.All()));
         return host;
     }
 
