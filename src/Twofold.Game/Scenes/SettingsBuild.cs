@@ -25,7 +25,8 @@ internal static class SettingsBuild
     private static readonly Vector2 GearAt = new(428f, RowY);
     private static readonly Vector2 PlusAt = new(-338f, RowY);
 
-    public static void Build(Scene scene, Transform hud)
+    /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
+    public static Setting Build(Scene scene, Transform hud)
     {
         var canvas = scene.Create("Menus");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
@@ -37,6 +38,7 @@ internal static class SettingsBuild
         gear.GameObject.AddComponent<SettingShortcut>().setting = setting;
         var plus = IconButton(hud, "GetDiamonds", TopCentre, PlusAt, new Vector2(72f, 72f), PopupArt.Plus, null);
         plus.Clicked += offer.Open;
+        return setting;
     }
 
     private static Setting Settings(Transform parent)
