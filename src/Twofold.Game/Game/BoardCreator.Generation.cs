@@ -129,6 +129,12 @@ public sealed partial class BoardCreator
         }
     }
 
+    private IEnumerator<object?> RemoveAllSlotAfterTurn(int point)
+    {
+        yield return Wait.Until(() => !IsTurnRunning);
+        RemoveAllSlot(point);
+    }
+
     /// <summary>Copies the grid into the record; false, and nothing changed, while a cell is empty.</summary>
     public bool SaveData()
     {
@@ -166,12 +172,6 @@ public sealed partial class BoardCreator
         record.starBoosterProgress = 0;
         record.turnRemain = MaxMoves;
         record.timeSwaps = 0;
-    }
-
-    private IEnumerator<object?> RemoveAllSlotAfterTurn(int point)
-    {
-        yield return Wait.Until(() => !IsTurnRunning);
-        RemoveAllSlot(point);
     }
 
     private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
