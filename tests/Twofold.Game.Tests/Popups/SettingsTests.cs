@@ -128,7 +128,9 @@ public sealed class SettingsTests
     public void How_to_play_shows_only_when_there_are_pages_to_open_and_closes_the_settings_first()
     {
         using var game = GameDriver.Start();
-        var setting = Opened(game);
+        var setting = game.Find<Setting>();
+        setting.openHowToPlay = null;
+        Opened(game);
         Assert.False(setting.howToPlayControl!.ActiveSelf);
         game.Tap(setting.GameObject, "Done");
 
