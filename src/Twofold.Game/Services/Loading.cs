@@ -42,7 +42,9 @@ public sealed class Loading : Component
 
         if (loadingImage.FillAmount < 1f)
         {
+            // The fill moves every frame without a tween: the window must not idle meanwhile.
             loadingImage.FillAmount += Host.Time.DeltaTime * loadingSpeed;
+            Host.RequestFrame();
             return;
         }
 

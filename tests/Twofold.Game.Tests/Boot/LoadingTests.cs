@@ -38,6 +38,7 @@ public sealed class LoadingTests
             {
                 full = fill.FillAmount >= 1f ? t : double.NaN;
                 Assert.Equal(1f, group.Alpha);
+                Assert.True(game.Host.NeedsFrame, $"the window would idle with the bar half filled at {t:0.000} s");
             }
 
             Assert.True(group.Alpha <= lastAlpha, $"the fade started over at {t:0.000} s");
