@@ -8,20 +8,22 @@ using static Twofold.Game.Tests.Board.Boards;
 
 namespace Twofold.Game.Tests.Guidance;
 
-/// <summary>The paged how-to-play panel behind the "How to play" control, and the bot that plays past the guided one.</summary>
+/// <summary>The paged how-to-play panel behind the settings' "How to play" control, and the bot that plays past the guided one.</summary>
 public sealed class PagedTutorialTests
 {
     private static void Tap(GameDriver game, GameObject control) =>
         BoardBot.Tap(game.Host, control.GetComponent<RectTransform>()!, GameDriver.Frame);
 
-    private static Tutorial Panel(GameDriver game) => game.Host.Scenes.FindFirst<Canvas>()!.GameObject.GetComponentInChildren<Tutorial>(includeInactive: true)!;
+    private static Tutorial Panel(GameDriver game) => game.Find<Tutorial>();
 
     [Fact]
     public void The_pages_go_by_with_next_and_the_last_shows_the_play_button()
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet);
         var panel = Panel(game);
-        Tap(game, game.Board.howToPlay!);
+        var setting = game.OpenSettings();
+        game.Tap(setting.GameObject, "HowToPlay");
+        Assert.False(setting.GameObject.ActiveSelf);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.True(BoardCreator.isPauseGame);
         Assert.Same(panel.steps[0], panel.currentStepOj);
