@@ -13,9 +13,13 @@ namespace Twofold.Game.Scenes;
 /// <summary>The interface of the game scene on the portrait canvas: score, best, target, moves, the helpers round the board and the panels.</summary>
 internal static class SampleSceneHud
 {
-    private const float IconSize = 104f;
-    private const float IconStep = 124f;
-    private const float MovesY = -372f;
+    /// <summary>The row under the scores: the diamond counter, the move icons and the gear.</summary>
+    public const float TopRowY = -372f;
+
+    // The icons sit a little right of the middle, leaving the diamond counter room for four digits and its plus.
+    private const float IconSize = 100f;
+    private const float IconStep = 116f;
+    private const float MovesX = 24f;
 
     public static void Build(Scene scene, BoardCreator board)
     {
@@ -26,9 +30,9 @@ internal static class SampleSceneHud
         ScoreColumn(root, "Score", "SCORE", -330f, out board.scoreText);
         ScoreColumn(root, "Best", "BEST", 330f, out board.highScoreText);
         Target(root, board);
-        var setting = SettingsBuild.Build(scene, root);
         MoveIcons(root, board);
-        SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
+        var diamonds = SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
+        var setting = SettingsBuild.Build(scene, root, diamonds);
         board.gameOverPanel = PopupsBuild.GameOver(root);
         board.popupGreeting = GreetingBuild.Build(root);
         setting.openHowToPlay = SampleSceneTutorial.BuildPanel(root).Open;
@@ -56,7 +60,7 @@ internal static class SampleSceneHud
 
     private static void MoveIcons(Transform root, BoardCreator board)
     {
-        var row = Rect(root, "Moves", TopCentre, new Vector2(0, MovesY), new Vector2(IconStep * 5f, IconSize));
+        var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(IconStep * 5f, IconSize));
         for (var i = 0; i < BoardCreator.MaxMoves; i++)
         {
             var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);

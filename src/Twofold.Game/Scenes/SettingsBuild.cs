@@ -12,21 +12,19 @@ namespace Twofold.Game.Scenes;
 
 /// <summary>
 /// The settings screen and the diamonds offer, on a canvas above the game's interface, and the two
-/// controls that open them in the moves row: the gear at the right, and the plus at the right end of
-/// the diamond counter's place at the left. Escape opens and closes the settings too.
+/// controls that open them: the gear at the right of the moves row, and the plus drawn on the right end
+/// of the diamond counter. Escape opens and closes the settings too.
 /// </summary>
 internal static class SettingsBuild
 {
     /// <summary>Above the interface and its effects, below the adverts.</summary>
     public const int CanvasOrder = 20;
 
-    private const float RowY = -372f;
     private const float HowToPlayRow = 160f;
-    private static readonly Vector2 GearAt = new(428f, RowY);
-    private static readonly Vector2 PlusAt = new(-338f, RowY);
+    private static readonly Vector2 GearAt = new(428f, SampleSceneHud.TopRowY);
 
     /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
-    public static Setting Build(Scene scene, Transform hud)
+    public static Setting Build(Scene scene, Transform hud, RectTransform diamondCounter)
     {
         var canvas = scene.Create("Menus");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
@@ -36,7 +34,7 @@ internal static class SettingsBuild
         var gear = IconButton(hud, "SettingButton", TopCentre, GearAt, new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), PopupArt.Gear, 0.62f);
         gear.Clicked += setting.Open;
         gear.GameObject.AddComponent<SettingShortcut>().setting = setting;
-        var plus = IconButton(hud, "GetDiamonds", TopCentre, PlusAt, new Vector2(72f, 72f), PopupArt.Plus, null);
+        var plus = IconButton(diamondCounter.Transform, "GetDiamonds", new Vector2(1f, 0.5f), new Vector2(-38f, 0f), new Vector2(68f, 68f), PopupArt.Plus, null);
         plus.Clicked += offer.Open;
         return setting;
     }

@@ -137,6 +137,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>A press and release on a control, through the real pointer.</summary>
     public void Tap(UISelectable control) => BoardBot.Tap(Host, control.GetComponent<RectTransform>()!, Frame);
 
+    /// <summary>Where <paramref name="rect"/> is drawn in the window, in pixels from the top left.</summary>
+    public static (Vector2 TopLeft, Vector2 BottomRight) ScreenBox(RectTransform rect)
+    {
+        var at = rect.Transform;
+        while (at.GameObject.GetComponent<Canvas>() is null)
+        {
+            at = at.Parent!;
+        }
+
+        var canvas = at.GameObject.GetComponent<Canvas>()!;
+        var (min, max) = rect.DrawnRect;
+        return (canvas.CanvasToScreen(new Vector2(min.X, max.Y)), canvas.CanvasToScreen(new Vector2(max.X, min.Y)));
+    }
+
     /// <summary>Taps the gear, as a player would, and waits for the settings screen to finish coming in.</summary>
     public Setting OpenSettings()
     {
