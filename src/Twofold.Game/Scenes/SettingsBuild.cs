@@ -45,7 +45,7 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1180f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1080f), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
