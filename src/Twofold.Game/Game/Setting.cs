@@ -24,7 +24,7 @@ public sealed class Setting : Component
     /// <summary>The page <see cref="OpenRateGame"/> opens; a setting of its own, apart from the rate popup's.</summary>
     public string storeLink = "";
 
-    /// <summary>Opens the how-to-play pages; the control for it shows only when this is set.</summary>
+    /// <summary>Opens the how-to-play pages; the control for it shows only when this is set and the guided tutorial is over.</summary>
     public Action? openHowToPlay;
 
     public GameObject? howToPlayControl;

@@ -154,6 +154,7 @@ internal sealed class ChaosHand(GameDriver game, Random dice, Action<double> fra
             game.Find<Setting>().GameObject,
             game.Find<Popup_WatchAdsGetCoin>().GameObject,
             game.Find<Popup_RateApp>().GameObject,
+            game.Find<Tutorial>().GameObject,
             board.popupGreeting,
             game.Find<Popup_GameOver>().GameObject,
             board.gameOverPanel,
