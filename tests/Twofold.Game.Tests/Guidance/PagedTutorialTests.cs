@@ -1,3 +1,4 @@
+using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
@@ -60,9 +61,12 @@ public sealed class PagedTutorialTests
             game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 5, "the game over");
         }
 
+        // Escape reaches the settings over the continue offer too, where the gear lies under its shade.
         var panel = Panel(game);
-        panel.Open();
-        game.Host.Step(GameDriver.Frame);
+        game.Host.Keys.Tap(Key.Escape);
+        game.RunFor(0.35);
+        game.Tap(game.Find<Setting>().GameObject, "HowToPlay");
+        Assert.True(panel.GameObject.ActiveSelf);
         panel.Play();
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(game.Record.isDoneTutorial);
