@@ -9,8 +9,11 @@ namespace Twofold.Game;
 /// <summary>What the executable and the tests call to put the game into a host.</summary>
 public static class TwofoldGame
 {
-    /// <summary>The scene the game starts in.</summary>
+    /// <summary>The game scene: the boot scene brings it in; the bot and the tests start in it directly.</summary>
     public const string FirstScene = "SampleScene";
+
+    /// <summary>The scene the window opens on: the loading panel over the game scene's start.</summary>
+    public const string BootScene = Services.Loading.SceneName;
 
     /// <summary>
     /// Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and
@@ -39,5 +42,6 @@ public static class TwofoldGame
         // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.
         BoardCreator.isPauseGame = false;
         host.Scenes.Register(FirstScene, SampleScene.Build);
+        host.Scenes.Register(BootScene, LoadingScene.Build);
     }
 }

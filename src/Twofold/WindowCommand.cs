@@ -50,7 +50,7 @@ internal static class WindowCommand
             {
                 var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
                 TwofoldGame.Install(host, dataFolder, ads: result.GetValue(CommonOptions.Ads));
-                host.Scenes.Load(TwofoldGame.FirstScene);
+                host.Scenes.Load(TwofoldGame.BootScene);
                 return host;
             });
 

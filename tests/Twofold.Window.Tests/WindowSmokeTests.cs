@@ -7,7 +7,7 @@ using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Window.Tests;
 
-/// <summary>The real executable in a real window: it draws the stored board where the layout puts it, and quits cleanly.</summary>
+/// <summary>The real executable in a real window: it opens on the loading panel, then draws the stored board where the layout puts it, and quits cleanly.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
     // Every face once or more, no two equal neighbours, so a misplaced or mis-coloured face shows.
@@ -31,7 +31,8 @@ public sealed class WindowSmokeTests : IDisposable
         File.Copy(layout.SaveFile, Path.Join(folder, "DataGame", "BOARD_SAVED.json"));
         var shot = Path.Join(folder, "shot.png");
 
-        var (exit, output) = RunGame("--data-dir", folder, "--seed", "5", "--screenshot", shot, "--frames", "20");
+        // Past the loading panel: 90 paced frames are a second and a half.
+        var (exit, output) = RunGame("--data-dir", folder, "--seed", "5", "--screenshot", shot, "--frames", "90");
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         var png = PngPicture.Read(shot);
@@ -65,6 +66,37 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void The_first_frame_is_the_loading_panel_with_its_bar_still_empty()
+    {
+        using var layout = GameDriver.Start(rows: Board);
+        var shot = Path.Join(folder, "first.png");
+
+        var (exit, output) = RunGame("--data-dir", folder, "--seed", "5", "--screenshot", shot, "--frames", "1");
+
+        Assert.True(exit == 0, $"exit code {exit}\n{output}");
+        var png = PngPicture.Read(shot);
+        var backdrop = Palette.BackgroundBottom;
+        var covered = new List<string>();
+        for (var c = 0; c < SampleScene.Columns; c++)
+        {
+            foreach (var r in (int[])[0, SampleScene.Rows - 1])
+            {
+                var at = layout.CellOnScreen(c, r);
+                if (Distance(png[(int)at.X, (int)at.Y], backdrop) > 12)
+                {
+                    covered.Add(string.Create(CultureInfo.InvariantCulture, $"cell ({c},{r}) at {at} is not the panel's backdrop"));
+                }
+            }
+        }
+
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
+
+        // The bar's left end, where the fill starts: the empty track, not yet gold.
+        var bar = png[(int)(png.Width / 2f) - 140, (int)(png.Height / 2f) + 100];
+        Assert.True(Distance(bar, Palette.Gold) > 100, $"the bar is already filling at the first frame: {bar}");
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         var blocker = Path.Join(folder, "not-a-folder");
@@ -76,6 +108,11 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static float Distance((byte R, byte G, byte B, byte A) px, Twofold.Engine.Rendering.Color c) =>
+        MathF.Sqrt(Sq((c.R * 255) - px.R) + Sq((c.G * 255) - px.G) + Sq((c.B * 255) - px.B));
+
+    private static float Sq(float v) => v * v;
 
     /// <summary>The exponent whose face colour is nearest to the pixel.</summary>
     private static int NearestFace((byte R, byte G, byte B, byte A) px)
@@ -93,8 +130,6 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         return best;
-
-        static float Sq(float v) => v * v;
     }
 
     private static (int Exit, string Output) RunGame(params string[] args)

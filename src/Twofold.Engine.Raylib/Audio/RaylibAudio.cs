@@ -15,6 +15,8 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private readonly ILogger log;
     private readonly Dictionary<int, (Sound[] Voices, int Next)> sounds = [];
+    private readonly RaylibMusic music = new();
+    private SoundClip? wantedMusic;
     private bool opened;
     private bool available;
 
@@ -35,6 +37,13 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         if (!available)
         {
             log.LogWarning("no audio device: the game runs silent");
+            return;
+        }
+
+        music.SetVolume(MusicVolume);
+        if (wantedMusic is not null)
+        {
+            music.Play(wantedMusic);
         }
     }
 
@@ -57,8 +66,34 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         Raylib_cs.Raylib.PlaySound(voice);
     }
 
-    /// <summary>No music plays yet; the level is kept for when it does.</summary>
-    public void SetMusicVolume(float volume) => MusicVolume = volume;
+    /// <summary>Music asked for before the device opened starts when it does.</summary>
+    public void PlayMusic(SoundClip loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        wantedMusic = loop;
+        if (available)
+        {
+            music.Play(loop);
+        }
+    }
+
+    public void StopMusic()
+    {
+        wantedMusic = null;
+        if (available)
+        {
+            music.Stop();
+        }
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        MusicVolume = volume;
+        if (available)
+        {
+            music.SetVolume(volume);
+        }
+    }
 
     private static Sound[] Load(SoundClip clip)
     {
@@ -105,6 +140,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
 
         sounds.Clear();
+        music.Dispose();
         if (available)
         {
             Raylib_cs.Raylib.CloseAudioDevice();

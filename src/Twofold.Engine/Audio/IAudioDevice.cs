@@ -4,5 +4,12 @@ namespace Twofold.Engine.Audio;
 public interface IAudioDevice
 {
     void Play(SoundClip clip, float volume);
+
+    /// <summary>Starts <paramref name="loop"/> as the one music track, repeating without a gap; replaces any other.</summary>
+    void PlayMusic(SoundClip loop);
+
+    /// <summary>Silences the music at once.</summary>
+    void StopMusic();
+
     void SetMusicVolume(float volume);
 }

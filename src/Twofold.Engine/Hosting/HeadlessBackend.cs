@@ -30,6 +30,9 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
 
     public float MusicVolume { get; private set; } = 1f;
 
+    /// <summary>The music loop sounding now, if any.</summary>
+    public SoundClip? Music { get; private set; }
+
     public void PollEvents(GameHost host)
     {
     }
@@ -43,6 +46,10 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     public bool SaveScreenshot(string path) => false;
 
     public void Play(SoundClip clip, float volume) => played.Add(clip);
+
+    public void PlayMusic(SoundClip loop) => Music = loop;
+
+    public void StopMusic() => Music = null;
 
     public void SetMusicVolume(float volume) => MusicVolume = volume;
 }

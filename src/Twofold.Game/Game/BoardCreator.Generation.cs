@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Twofold.Engine.Timing;
 
 namespace Twofold.Game.Game;
 
@@ -110,6 +111,28 @@ public sealed partial class BoardCreator
         }
 
         CheckBoardPosition();
+    }
+
+    /// <summary>
+    /// <see cref="RemoveAllSlot"/> once no turn runs: taken off in the middle of a cascade, the blocks
+    /// would start a second chain beside the turn's, and the board would settle twice.
+    /// </summary>
+    public void RemoveAllSlotWhenSteady(int point)
+    {
+        if (IsTurnRunning)
+        {
+            StartRoutine(RemoveAllSlotAfterTurn(point));
+        }
+        else
+        {
+            RemoveAllSlot(point);
+        }
+    }
+
+    private IEnumerator<object?> RemoveAllSlotAfterTurn(int point)
+    {
+        yield return Wait.Until(() => !IsTurnRunning);
+        RemoveAllSlot(point);
     }
 
     /// <summary>Copies the grid into the record; false, and nothing changed, while a cell is empty.</summary>

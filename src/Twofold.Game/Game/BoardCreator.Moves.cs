@@ -45,7 +45,15 @@ public sealed partial class BoardCreator
         var record = Record;
         if (record.highestUnlocked >= 9)
         {
-            popupGreeting?.SetActive(true);
+            // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
+            if (popupGreeting is { ActiveSelf: true } open)
+            {
+                open.GetComponent<Popup_greeting>()?.SetScore();
+            }
+            else
+            {
+                popupGreeting?.SetActive(true);
+            }
         }
 
         if (record.highestUnlocked >= 11 && record.minPow < BoardMath.MaxMinPow)
@@ -73,6 +81,7 @@ public sealed partial class BoardCreator
             ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
             ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
         });
+        IsGameOver = true;
         isPauseGame = true;
         gameOverPanel?.SetActive(true);
     }
@@ -86,7 +95,8 @@ public sealed partial class BoardCreator
         }
 
         gameOverPanel?.SetActive(false);
-        isPauseGame = false;
+        IsGameOver = false;
+        ReleaseTurnPause();
         Record.turnRemain = MaxMoves;
         Moves.ShowAllBreathing();
 
@@ -97,7 +107,7 @@ public sealed partial class BoardCreator
     /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>
     public void ResetGame()
     {
-        isPauseGame = false;
+        ForgetPauses();
         GameCenter.instance?.LogEvent("vkt_revive");
         GameCenter.instance?.ResetData();
         Host.Scenes.Load(TwofoldGame.FirstScene);

@@ -219,7 +219,7 @@ public sealed partial class BoardCreator
     private void Settle()
     {
         CheckSwapTimes(0);
-        isPauseGame = false;
+        ReleaseTurnPause();
         if (Record.turnRemain == 0)
         {
             GameOver();

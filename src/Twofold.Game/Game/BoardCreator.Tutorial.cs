@@ -15,9 +15,6 @@ public sealed partial class BoardCreator
     private static readonly CellPos SecondBlock = new(2, 3);
     private static readonly CellPos LastCell = new(2, 2);
 
-    /// <summary>True while something besides a panel keeps the board paused: a finished game or a turn under way.</summary>
-    public bool HoldsPause => gameOverPanel is { ActiveSelf: true } || IsTurnRunning;
-
     /// <summary>True while the guided sequence runs.</summary>
     public bool IsTutorialRunning { get; private set; }
 
@@ -45,12 +42,10 @@ public sealed partial class BoardCreator
 
         if (record.isDoneTutorial)
         {
-            howToPlay?.SetActive(true);
             StartRoutine(DelayGreeting(1f));
             return;
         }
 
-        howToPlay?.SetActive(false);
         tutorialStep = TutorialStep.Wait;
         IsTutorialRunning = true;
         StartRoutine(PlayTutorial());
@@ -63,7 +58,7 @@ public sealed partial class BoardCreator
         yield return Wait.Seconds(1);
 
         ShowStep(FirstBlock, SecondBlock, FirstInstruction);
-        isPauseGame = false;
+        WakeUnlessHeld();
         SendStep(TutorialStep.Wait);
         yield return Wait.Until(() => tutorialStep == TutorialStep.FreeSwapDone);
 
@@ -91,7 +86,6 @@ public sealed partial class BoardCreator
         highlightPanel?.Close();
         SetLocks(false);
         IsTutorialRunning = false;
-        howToPlay?.SetActive(true);
     }
 
     private void ShowStep(CellPos from, CellPos to, string text)

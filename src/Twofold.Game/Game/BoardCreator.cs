@@ -42,9 +42,6 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public Panel_ToolKit? panelToolKit;
     public GameObject? gameOverPanel;
     public HighlightPanel? highlightPanel;
-
-    /// <summary>The control that opens the paged tutorial; shown only once the guided one is over.</summary>
-    public GameObject? howToPlay;
     public UIText? scoreText;
     public UIText? highScoreText;
     public UIText? targetText;
@@ -86,7 +83,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Labels.ShowGreetingTarget(record.highestUnlocked);
         Labels.ShowHighScore(record.highScore);
         SetTarget();
-        Host.Audio.SfxVolume = record.isMuteSound ? 0f : 1f;
+        SoundSettings.Apply(Host.Audio, record);
     }
 
     protected override void OnDestroy()

@@ -1,30 +1,153 @@
 using System.Globalization;
 using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.Timing;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Presentation;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
-/// <summary>Congratulates the player on a new best block of 512 or more, until the player closes it.</summary>
+/// <summary>
+/// Congratulates the player on a new best block of 512 or more. From 1024 on it shows the block that new
+/// blocks may now reach and the smallest block, which Continue retires from the board; from 2048 on,
+/// until the game is rated, it holds both buttons for <see cref="RateLockSeconds"/> and then asks for a rating.
+/// </summary>
 public sealed class Popup_greeting : Component
 {
+    public const float RateLockSeconds = 2f;
+
+    /// <summary>Entry k shows the block 2^(k+1).</summary>
+    public List<Sprite> blockSprites = [];
+
+    public UIImage? blockArchieved;
+    public UIImage? blockAddedImage;
+    public GameObject? blockAdded;
+    public UIImage? blockRemovedImage;
+    public GameObject? blockRemoved;
+    public GameObject? poupRate;
+    public UIButton? buttonContinue;
+    public UIButton? buttonClose;
+    public GameObject? ratePopup;
+
     [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
-    public UIText? scoreText;
+    public int pow;
 
-    /// <summary>Fills the popup from the record.</summary>
+    /// <summary>The line that names the block reached.</summary>
+    public UIText? titleText;
+
+    /// <summary>Over the two blocks: whether their change holds from now on or comes with the next best block.</summary>
+    public UIText? changeText;
+
+    /// <summary>Below 1024, where no block is retired, the next block to aim for.</summary>
+    public GameObject? nextGoal;
+
+    public UIText? nextGoalText;
+
+    public CanvasGroup? group;
+    public Transform? card;
+
+    private Routine? rating;
+
+    private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
+
+    /// <summary>Fills the popup from the record; runs each time it is shown.</summary>
     public void SetScore()
     {
         GameObject.FetchData();
-        var record = boardSaved ?? BoardCreator.Instance?.boardSaved;
-        if (scoreText is not null && record is not null)
+        if (Record is not { } record)
         {
-            scoreText.Text = BoardMath.Pow2(record.highestUnlocked).ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
+        pow = record.highestUnlocked;
+        Show(blockArchieved, pow);
+        titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
+
+        // The board raises the smallest new block right after showing this, so minPow is still the old one here.
+        var retires = pow >= 10;
+        if (retires)
+        {
+            Show(blockAddedImage, record.minPow + 6);
+            Show(blockRemovedImage, record.minPow);
+        }
+
+        changeText?.GameObject.SetActive(retires);
+
+        // From 2048 on the board raises the smallest block with this popup; at 1024 the change comes with the next best.
+        changeText?.Text = pow >= 11 ? "From now on:" : "At your next best block:";
+        blockAdded?.SetActive(retires);
+        blockRemoved?.SetActive(retires);
+        nextGoal?.SetActive(!retires);
+        nextGoalText?.Text = string.Create(CultureInfo.InvariantCulture, $"Next up: {BoardMath.Pow2(pow + 1)}");
+        poupRate?.SetActive(false);
+        SetButtonsUsable(true);
+        rating?.Stop();
+        rating = pow >= 11 && !record.isRateApp ? StartRoutine(ShowRate()) : null;
+    }
+
+    /// <summary>Closes the popup; from 1024 on the rate popup follows (until rated) and the smallest blocks leave the board.</summary>
+    public void Continue()
+    {
+        if (pow >= 10 && Record is { } record)
+        {
+            if (!record.isRateApp)
+            {
+                ratePopup?.SetActive(true);
+            }
+
+            RemoveMinBlock(record);
+        }
+
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>A rewarded video for double diamonds; this way out retires no blocks and asks for no rating.</summary>
+    public void WatchAdsX2Coin()
+    {
+        PlacementAdsManager.Instance?.ShowReward(RewardType.X2Coin);
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        SetScore();
+        PopupEase.In(group, card);
+    }
+
+    private static void RemoveMinBlock(BoardSaved record) =>
+        BoardCreator.Instance?.RemoveAllSlotWhenSteady(BoardMath.Pow2(record.minPow - 1));
+
+    private IEnumerator<object?> ShowRate()
+    {
+        SetButtonsUsable(false);
+        yield return Wait.Seconds(RateLockSeconds);
+        SetButtonsUsable(true);
+        poupRate?.SetActive(true);
+    }
+
+    private void Show(UIImage? image, int exponent)
+    {
+        var index = BoardMath.FaceIndex(exponent);
+        if (image is not null && index >= 0 && index < blockSprites.Count)
+        {
+            image.Sprite = blockSprites[index];
         }
     }
 
-    public void Close() => GameObject.SetActive(false);
-
-    protected override void OnEnable() => SetScore();
+    // A held button is dimmed so it reads as not yet usable.
+    private void SetButtonsUsable(bool usable)
+    {
+        foreach (var button in (ReadOnlySpan<UIButton?>)[buttonContinue, buttonClose])
+        {
+            if (button is not null)
+            {
+                button.Interactable = usable;
+                button.GetComponent<CanvasGroup>()?.Alpha = usable ? 1f : 0.45f;
+            }
+        }
+    }
 }

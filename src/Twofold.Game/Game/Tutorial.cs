@@ -33,7 +33,7 @@ public sealed class Tutorial : Component
     /// <summary>Opens the panel on its first page and holds the board still behind it.</summary>
     public void Open()
     {
-        BoardCreator.isPauseGame = true;
+        BoardCreator.Instance?.PauseFor(this);
         GameObject.SetActive(true);
     }
 
@@ -65,12 +65,8 @@ public sealed class Tutorial : Component
         GameCenter.instance?.LogEvent(FinishEvent);
         Record?.isDoneTutorial = true;
 
-        // A finished game or a turn under way keeps the board paused: swaps on a finished game must stay impossible.
-        if (BoardCreator.Instance is not { HoldsPause: true })
-        {
-            BoardCreator.isPauseGame = false;
-        }
-
+        // The board wakes only if nothing else holds it: swaps on a finished game must stay impossible.
+        BoardCreator.Instance?.ResumeFrom(this);
         GameObject.SetActive(false);
     }
 

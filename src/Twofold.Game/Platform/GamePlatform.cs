@@ -41,6 +41,9 @@ public sealed class GamePlatform
     public IPreferences Preferences { get; init; }
     public IRemoteConfig RemoteConfig { get; init; }
 
+    /// <summary>How links reach the browser; none where the run must open nothing (the bot, the tests' own).</summary>
+    public IUrlOpener? UrlOpener { get; set; } = new DesktopUrlOpener();
+
     /// <summary>The run's ad networks: installing the game makes the local ones unless a caller set its own first.</summary>
     public AdNetworks? Ads { get; set; }
 
@@ -55,6 +58,9 @@ public sealed class GamePlatform
 
     /// <summary>True once the remote configuration client holds its defaults, for the rest of this run.</summary>
     public bool RemoteConfigReady { get; set; }
+
+    /// <summary>Shows a web page in the browser: http and https only, anything else a log line (<see cref="WebLinks"/>).</summary>
+    public bool OpenUrl(string? url) => WebLinks.Open(UrlOpener, url, Logging.CreateLogger("Twofold.Links"));
 
     /// <summary>The platform of the game installed in <paramref name="host"/>.</summary>
     public static GamePlatform Of(GameHost host)

@@ -13,9 +13,13 @@ namespace Twofold.Game.Scenes;
 /// <summary>The interface of the game scene on the portrait canvas: score, best, target, moves, the helpers round the board and the panels.</summary>
 internal static class SampleSceneHud
 {
-    private const float IconSize = 104f;
-    private const float IconStep = 124f;
-    private const float MovesY = -372f;
+    /// <summary>The row under the scores: the diamond counter, the move icons and the gear.</summary>
+    public const float TopRowY = -372f;
+
+    // The icons sit a little right of the middle, leaving the diamond counter room for four digits and its plus.
+    private const float IconSize = 100f;
+    private const float IconStep = 116f;
+    private const float MovesX = 24f;
 
     public static void Build(Scene scene, BoardCreator board)
     {
@@ -27,11 +31,11 @@ internal static class SampleSceneHud
         ScoreColumn(root, "Best", "BEST", 330f, out board.highScoreText);
         Target(root, board);
         MoveIcons(root, board);
-        SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
-        SampleSceneTutorial.Build(root, board);
-        board.gameOverPanel = GameOverPanel(root);
-        board.popupGreeting = GreetingPopup(root);
-        SampleSceneTutorial.BuildPanel(root, board);
+        var diamonds = SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
+        var setting = SettingsBuild.Build(scene, root, diamonds);
+        board.gameOverPanel = PopupsBuild.GameOver(root);
+        board.popupGreeting = GreetingBuild.Build(root);
+        setting.openHowToPlay = SampleSceneTutorial.BuildPanel(root).Open;
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)
@@ -56,7 +60,7 @@ internal static class SampleSceneHud
 
     private static void MoveIcons(Transform root, BoardCreator board)
     {
-        var row = Rect(root, "Moves", TopCentre, new Vector2(0, MovesY), new Vector2(IconStep * 5f, IconSize));
+        var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(IconStep * 5f, IconSize));
         for (var i = 0; i < BoardCreator.MaxMoves; i++)
         {
             var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);
@@ -78,48 +82,5 @@ internal static class SampleSceneHud
     {
         var s = t < 0.3f ? 1f + (0.25f * (t / 0.3f)) : 1.25f * (1f - ((t - 0.3f) / 0.7f));
         icon.Transform.LocalScale = new Vector3(s, s, 1f);
-    }
-
-    private static GameObject GameOverPanel(Transform root)
-    {
-        var shade = Fill(root, "GameOver");
-        Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.72f)).RaycastTarget = true;
-        var panel = shade.GameObject.AddComponent<GameOverPanel>();
-        var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 130f), new Vector2(820f, 1160f));
-        Image(card, UiArt.Panel(820, 1160), Color.White);
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "No moves left", 80f, Palette.TextLight);
-        Text(card.Transform, "ScoreCaption", TopCentre, new Vector2(0, -250f), new Vector2(760f, 60f), "SCORE", 44f, Palette.TextMuted);
-        panel.finalScoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -350f), new Vector2(760f, 150f), "0", 150f, Palette.Gold);
-        Text(card.Transform, "BestCaption", TopCentre, new Vector2(0, -480f), new Vector2(760f, 60f), "BEST", 44f, Palette.TextMuted);
-        panel.bestScoreText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -555f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
-        var badge = Rect(card.Transform, "BestBadge", TopCentre, new Vector2(0, -660f), new Vector2(420f, 80f));
-        Image(badge, UiArt.Button(420, 80, Palette.Gold), Color.White);
-        Text(badge.Transform, "Caption", Centre, Vector2.Zero, new Vector2(400f, 70f), "Best score!", 44f, Palette.TextDark);
-        panel.bestBadge = badge.GameObject;
-        panel.group = shade.GameObject.AddComponent<CanvasGroup>();
-        panel.card = card.Transform;
-        var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 140f), new Vector2(560f, 150f), UiArt.PrimaryButton(560, 150), "New game", Palette.TextDark);
-        restart.Clicked += panel.Restart;
-
-        // Made after the restart button, which stays the panel's first button: the simulator taps the first.
-        var revive = Button(card.Transform, "Revive", BottomCentre, new Vector2(0, 320f), new Vector2(700f, 130f), UiArt.Button(700, 130, Palette.Gold), "Watch an ad to play on", Palette.TextDark);
-        revive.Clicked += panel.Revive;
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
-    }
-
-    private static GameObject GreetingPopup(Transform root)
-    {
-        var shade = Fill(root, "Popup_greeting");
-        Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.72f)).RaycastTarget = true;
-        var popup = shade.GameObject.AddComponent<Popup_greeting>();
-        var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 40f), new Vector2(780f, 760f));
-        Image(card, UiArt.Panel(780, 760), Color.White);
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -120f), new Vector2(720f, 100f), "New best block!", 72f, Palette.TextLight);
-        popup.scoreText = Text(card.Transform, "Value", Centre, new Vector2(0, 30f), new Vector2(720f, 200f), "512", 180f, Palette.Gold);
-        var ok = Button(card.Transform, "Ok", BottomCentre, new Vector2(0, 130f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Keep going", Palette.TextDark);
-        ok.Clicked += popup.Close;
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 }

@@ -23,6 +23,8 @@ internal static class SampleSceneTools
     private const float ToolX = 392f;
     private const float ToolSize = 180f;
     private const int HandOrder = 60;
+    private const float DiamondsX = -401f;
+    private const float DiamondsWidth = 258f;
 
     /// <summary>The pictures of these helpers that show at start or within its first seconds, to be made ahead.</summary>
     public static IEnumerable<Sprite> Pictures() =>
@@ -32,7 +34,7 @@ internal static class SampleSceneTools
         ToolArt.DimFace,
         ToolArt.LitFace,
         ToolArt.Hammer,
-        UiArt.Panel(190, 88),
+        UiArt.Panel((int)DiamondsWidth, 88),
         UiArt.Diamond,
         UiArt.Button(96, 96, Palette.Secondary),
         UiArt.Panel(700, 170),
@@ -40,7 +42,8 @@ internal static class SampleSceneTools
         .. ShineArt.Round,
     ];
 
-    public static void Build(Scene scene, Transform hud, BoardCreator board, Camera camera)
+    /// <summary>Builds the helpers; returns the diamond counter's pill, which the diamonds offer's control sits on.</summary>
+    public static RectTransform Build(Scene scene, Transform hud, BoardCreator board, Camera camera)
     {
         // The instruction banner shares the greeting's place and covers it when both show.
         board.greeting = GreetingBanner(hud, board);
@@ -70,6 +73,7 @@ internal static class SampleSceneTools
         effect.starTargetPosition = tools.btnToolkit?.GetComponent<RectTransform>();
         effect.mainCamera = camera;
         effect.totalGemParticle = 6;
+        return counter.Pill;
     }
 
     private static HighlightPanel Banner(Transform hud)
@@ -147,14 +151,15 @@ internal static class SampleSceneTools
         return tools;
     }
 
-    private static (UIText Text, RectTransform Icon) DiamondCounter(Transform hud)
+    // The pill keeps its right end free for the diamonds offer's plus, so a count of four digits stays clear of it.
+    private static (UIText Text, RectTransform Icon, RectTransform Pill) DiamondCounter(Transform hud)
     {
-        var pill = Rect(hud, "Diamonds", TopCentre, new Vector2(-428f, -372f), new Vector2(190f, 88f));
-        Image(pill, UiArt.Panel(190, 88), Color.White);
-        var icon = Rect(pill.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(70f, 70f));
+        var pill = Rect(hud, "Diamonds", TopCentre, new Vector2(DiamondsX, SampleSceneHud.TopRowY), new Vector2(DiamondsWidth, 88f));
+        Image(pill, UiArt.Panel((int)DiamondsWidth, 88), Color.White);
+        var icon = Rect(pill.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(64f, 64f));
         Image(icon, UiArt.Diamond, Color.White);
-        var text = Text(pill.Transform, "Value", Centre, new Vector2(34f, 0f), new Vector2(110f, 70f), "0", 44f, Palette.TextLight);
-        return (text, icon);
+        var text = Text(pill.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(131f, 0f), new Vector2(100f, 70f), "0", 44f, Palette.TextLight);
+        return (text, icon, pill);
     }
 
     private static void Uniform(GameObject obj, float s) => obj.Transform.LocalScale = new Vector3(s, s, 1f);

@@ -8,28 +8,14 @@ using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
 
-/// <summary>The "How to play" control and the paged tutorial it opens: a swap, a merge of three, a star and the hammer.</summary>
+/// <summary>The paged how-to-play panel, opened from the settings: a swap, a merge of three, a star and the hammer.</summary>
 internal static class SampleSceneTutorial
 {
     private const float Cell = 150f;
     private const float BlockSide = 138f;
 
-    /// <summary>The control, in the moves row; call <see cref="BuildPanel"/> last so that the panel covers everything.</summary>
-    public static void Build(Transform hud, BoardCreator board)
-    {
-        var open = Button(hud, "HowToPlay", TopCentre, new Vector2(428f, -372f), new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), "?", Palette.TextLight);
-        open.GameObject.SetActive(false);
-        board.howToPlay = open.GameObject;
-    }
-
-    /// <summary>The paged panel, opened by the board's "How to play" control.</summary>
-    public static void BuildPanel(Transform hud, BoardCreator board)
-    {
-        var panel = Panel(hud);
-        board.howToPlay?.GetComponent<UIButton>()?.Clicked += panel.Open;
-    }
-
-    private static Tutorial Panel(Transform hud)
+    /// <summary>Builds the panel, hidden; build it last on the interface so that it covers everything there.</summary>
+    public static Tutorial BuildPanel(Transform hud)
     {
         var shade = Fill(hud, "Tutorial");
         Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.78f)).RaycastTarget = true;

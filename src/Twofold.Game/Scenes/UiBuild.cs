@@ -2,6 +2,7 @@ using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Art;
 
 namespace Twofold.Game.Scenes;
 
@@ -57,6 +58,48 @@ internal static class UiBuild
         image.RaycastTarget = true;
         var button = rect.GameObject.AddComponent<UIButton>();
         Text(rect.Transform, "Caption", Centre, Vector2.Zero, size, caption, size.Y * 0.42f, ink);
+        return button;
+    }
+
+    /// <summary>A popup's full-window shade: dims what lies behind and keeps presses from it. Fades as one group.</summary>
+    public static (RectTransform Rect, CanvasGroup Group) Shade(Transform parent, string name, float alpha = 0.72f)
+    {
+        var shade = Fill(parent, name);
+        Image(shade, null, new Color(0.03f, 0.04f, 0.12f, alpha)).RaycastTarget = true;
+        return (shade, shade.GameObject.AddComponent<CanvasGroup>());
+    }
+
+    /// <summary>A popup card of exactly <paramref name="size"/>, centred <paramref name="y"/> above the middle.</summary>
+    public static RectTransform Card(Transform parent, Vector2 size, float y = 0f)
+    {
+        var card = Rect(parent, "Card", Centre, new Vector2(0, y), size);
+        Image(card, UiArt.Panel((int)size.X, (int)size.Y), Color.White);
+        return card;
+    }
+
+    /// <summary>A button that is a picture with an icon on it; the caller binds <see cref="UIButton.Clicked"/>.</summary>
+    public static UIButton IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, Sprite? icon, float iconScale = 0.6f)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        Image(rect, face, Color.White).RaycastTarget = true;
+        var button = rect.GameObject.AddComponent<UIButton>();
+        if (icon is not null)
+        {
+            Image(Rect(rect.Transform, "Icon", Centre, new Vector2(0, size.Y * 0.03f), size * iconScale), icon, Color.White);
+        }
+
+        return button;
+    }
+
+    /// <summary>A pill button with an icon before its caption, the pair centred.</summary>
+    public static UIButton IconCaptionButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, Sprite icon, string caption, Color ink, float captionWidth)
+    {
+        var button = Button(parent, name, anchor, position, size, face, caption, ink);
+        var iconSide = size.Y * 0.46f;
+        var caption0 = button.Transform.Children[0].GameObject.GetComponent<RectTransform>()!;
+        caption0.AnchoredPosition = new Vector2((iconSide + 16f) / 2f, 0);
+        var iconX = -((captionWidth + iconSide + 16f) / 2f) + (iconSide / 2f);
+        Image(Rect(button.Transform, "Icon", Centre, new Vector2(iconX, size.Y * 0.02f), new Vector2(iconSide, iconSide)), icon, ink);
         return button;
     }
 }

@@ -18,7 +18,7 @@ public sealed class SimulationOptions
     /// <summary>Where the game keeps its save, analytics and preferences during the run.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>What the adverts do; the bot never asks for one, but the banner and the managers run.</summary>
+    /// <summary>What the adverts do: the continue the bot takes once a game is a rewarded advert, so the mode decides whether it comes.</summary>
     public AdsMode Ads { get; init; } = AdsMode.House;
 
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;

@@ -7,6 +7,7 @@ namespace Twofold.Simulation;
 /// <summary>What a run of the bot came to. Everything but <see cref="WallSeconds"/> follows from the seed.</summary>
 public sealed record SimulationSummary(
     int Games,
+    int Continues,
     long Turns,
     double MeanScore,
     long MaxScore,
@@ -20,7 +21,7 @@ public sealed record SimulationSummary(
         NumberHandling = JsonNumberHandling.Strict,
     };
 
-    /// <summary>One compact JSON object with the keys games, turns, meanScore, maxScore, highestBlock, gameSeconds, wallSeconds.</summary>
+    /// <summary>One compact JSON object with the keys games, continues, turns, meanScore, maxScore, highestBlock, gameSeconds, wallSeconds.</summary>
     public string ToJson() => JsonSerializer.Serialize(this with
     {
         MeanScore = Math.Round(MeanScore, 2),
@@ -35,6 +36,7 @@ public sealed record SimulationSummary(
         CultureInfo.InvariantCulture,
         $"""
         games          {Games}
+        continues      {Continues}
         turns          {Turns}
         mean score     {MeanScore:0.##}
         best score     {MaxScore}

@@ -1,16 +1,19 @@
 using System.Diagnostics;
 using Twofold.Engine.Hosting;
-using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
 
 namespace Twofold.Simulation;
 
 /// <summary>
 /// The bot at the real game scene on the headless host: it waits for the board to settle, swipes the
-/// swap its picker chooses, closes the popups a player would, and starts each next game with the
-/// game-over panel's restart button. Time is virtual; the host quits at the end so the game saves.
+/// swap its picker chooses, and goes through the screens as a player would, all through the pointer:
+/// at a game's first game over it takes the continue offer and watches the rewarded advert to its
+/// end; at the next it lets the offer's count run out, and starts a new game from the game-over
+/// popup. It closes the greeting with Continue and puts the rating off. Time is virtual; the host
+/// quits at the end so the game saves. The bot never opens a link.
 /// </summary>
 public sealed class Simulator
 {
@@ -26,6 +29,12 @@ public sealed class Simulator
     private readonly MovePicker picker;
     private readonly double frame;
     private BoardCreator? counted;
+    private BoardCreator? offerTaken;
+    private bool revivePending;
+    private BoardCreator? screensOf;
+    private Popup_RateApp? ratePopup;
+    private Popup_GameOver? overPopup;
+    private int continues;
     private long turns;
     private long totalScore;
     private long maxScore;
@@ -61,7 +70,8 @@ public sealed class Simulator
     public SimulationSummary Run()
     {
         var wall = Stopwatch.StartNew();
-        TwofoldGame.Install(host, options.DataFolder, ads: options.Ads);
+        Directory.CreateDirectory(options.DataFolder);
+        TwofoldGame.Install(host, new GamePlatform(options.DataFolder, host.Logging, TimeProvider.System) { UrlOpener = null }, options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
         var unsettledSince = host.Time.Time;
@@ -83,7 +93,7 @@ public sealed class Simulator
 
         host.Quit();
         wall.Stop();
-        return new SimulationSummary(games, turns, (double)totalScore / games, maxScore, highestBlock, host.Time.Time, wall.Elapsed.TotalSeconds);
+        return new SimulationSummary(games, continues, turns, (double)totalScore / games, maxScore, highestBlock, host.Time.Time, wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>Does what a player would do now; false when the board is busy and time must pass.</summary>
@@ -94,12 +104,33 @@ public sealed class Simulator
             return false;
         }
 
-        if (board.popupGreeting is { ActiveSelf: true } popup)
+        CountContinue(board);
+        if (screensOf != board)
         {
-            return TapButtonIn(popup, () => popup.SetActive(false));
+            // Looked up once per board: a walk over the scene every frame would cost more than the frame.
+            screensOf = board;
+            ratePopup = Screens.Find<Popup_RateApp>(host);
+            overPopup = Screens.Find<Popup_GameOver>(host);
         }
 
-        if (board.gameOverPanel is { ActiveSelf: true } panel)
+        if (Screens.OpenCard(host) is { } card)
+        {
+            // The reward is watched to its end: the card is closed only once its countdown has run out.
+            return card.IsReady && card.mainButton is { } collect && Tap(collect);
+        }
+
+        if (ratePopup is { IsActiveAndEnabled: true } rate)
+        {
+            return Tap(Screens.Named<UIButton>(rate.GameObject, "Later"));
+        }
+
+        if (board.popupGreeting?.GetComponent<Popup_greeting>() is { IsActiveAndEnabled: true } greeting)
+        {
+            // Before 2048's rating prompt the buttons are held a moment; the bot waits like a player.
+            return greeting.buttonContinue is { Interactable: true } next && Tap(next);
+        }
+
+        if (overPopup is { IsActiveAndEnabled: true } over)
         {
             if (counted != board)
             {
@@ -107,7 +138,20 @@ public sealed class Simulator
                 CountGame(board, record);
             }
 
-            return games >= options.Games || TapButtonIn(panel, board.ResetGame);
+            return games >= options.Games || Tap(Screens.Named<UIButton>(over.GameObject, "Restart"));
+        }
+
+        if (board.gameOverPanel?.GetComponent<Popup_Continue>() is { IsActiveAndEnabled: true } offer)
+        {
+            if (offerTaken == board)
+            {
+                // Taken once this game: now the count runs out.
+                return false;
+            }
+
+            offerTaken = board;
+            revivePending = true;
+            return Tap(Screens.Named<UIButton>(offer.GameObject, "Continue"));
         }
 
         if (!BoardBot.IsSettled(board))
@@ -183,24 +227,28 @@ public sealed class Simulator
         options.GameFinished?.Invoke(games);
     }
 
-    /// <summary>Taps the panel's button through the pointer; a panel without one is closed the way its button would.</summary>
-    private bool TapButtonIn(GameObject panel, Action fallback)
+    // A revive asked for and the offer gone with the game going on: the advert continued it.
+    private void CountContinue(BoardCreator board)
+    {
+        if (revivePending && (offerTaken != board || board.gameOverPanel is not { ActiveSelf: true }))
+        {
+            revivePending = false;
+            if (offerTaken == board && !board.IsGameOver)
+            {
+                continues++;
+            }
+        }
+    }
+
+    /// <summary>Taps a control through the pointer, as a player's click.</summary>
+    private bool Tap(UISelectable control)
     {
         if (++taps > MaxTapsBetweenSwipes)
         {
-            throw new InvalidOperationException($"{panel.Name} is still open after {MaxTapsBetweenSwipes} taps on its button (game {games + 1})");
+            throw new InvalidOperationException($"{control.GameObject.Name} was tapped {MaxTapsBetweenSwipes} times without a swipe between (game {games + 1})");
         }
 
-        if (panel.GetComponentInChildren<UIButton>()?.GetComponent<RectTransform>() is { } button)
-        {
-            BoardBot.Tap(host, button, frame);
-        }
-        else
-        {
-            fallback();
-            host.Step(frame);
-        }
-
+        BoardBot.Tap(host, control.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{control.GameObject.Name} has no place on screen"), frame);
         return true;
     }
 }

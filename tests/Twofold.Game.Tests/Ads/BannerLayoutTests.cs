@@ -25,7 +25,7 @@ public sealed class BannerLayoutTests
         var banner = GamePlatform.Of(game.Host).Ads!.Screen!.Banner!;
         Assert.True(banner.GameObject.ActiveInHierarchy, "the banner shows once ready");
 
-        var (topLeft, bottomRight) = ScreenBox(banner.GetComponent<RectTransform>()!);
+        var (topLeft, bottomRight) = GameDriver.ScreenBox(banner.GetComponent<RectTransform>()!);
 
         var backdrop = game.Host.Scenes.Get(TwofoldGame.FirstScene)!.FindFirst<SpriteRenderer>()!;
         Assert.Equal("Backdrop", backdrop.GameObject.Name);
@@ -41,23 +41,10 @@ public sealed class BannerLayoutTests
         foreach (var name in (string[])["HighlightPanel", "Greeting", "Panel_ToolKit", "HammerLabel"])
         {
             var part = scene.Roots.SelectMany(Tree).Single(o => o.Name == name).GetComponent<RectTransform>()!;
-            var (partTop, partBottom) = ScreenBox(part);
+            var (partTop, partBottom) = GameDriver.ScreenBox(part);
             var overlapsAcross = partTop.X < bottomRight.X && partBottom.X > topLeft.X;
             Assert.True(!overlapsAcross || partBottom.Y <= topLeft.Y, $"{name} reaches down to {partBottom.Y:0.#} px, into the banner from {topLeft.Y:0.#} px");
         }
-    }
-
-    private static (Vector2 TopLeft, Vector2 BottomRight) ScreenBox(RectTransform rect)
-    {
-        var at = rect.Transform;
-        while (at.GameObject.GetComponent<Canvas>() is null)
-        {
-            at = at.Parent!;
-        }
-
-        var canvas = at.GameObject.GetComponent<Canvas>()!;
-        var (min, max) = rect.DrawnRect;
-        return (canvas.CanvasToScreen(new Vector2(min.X, max.Y)), canvas.CanvasToScreen(new Vector2(max.X, min.Y)));
     }
 
     private static IEnumerable<Engine.Objects.GameObject> Tree(Engine.Objects.GameObject root) =>

@@ -1,4 +1,3 @@
-using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
@@ -20,7 +19,7 @@ public sealed class HouseAdsTests
         game.Swipe((0, 5), HandState.SwipeDown);
         game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 5, "the game-over panel");
         game.RunFor(0.5);
-        Tap(game, Named<UIButton>(game.Board.gameOverPanel!, "Revive"));
+        game.Tap(game.Board.gameOverPanel!, "Continue");
 
         var card = Screen(game).OpenCard!;
         Assert.Equal(HouseAdKind.Rewarded, card.kind);
@@ -137,21 +136,4 @@ public sealed class HouseAdsTests
 
     private static void Tap(GameDriver game, UISelectable control) =>
         Twofold.Simulation.BoardBot.Tap(game.Host, control.GetComponent<RectTransform>()!, GameDriver.Frame);
-
-    private static T Named<T>(GameObject root, string name) where T : Component =>
-        Find<T>(root, name) ?? throw new InvalidOperationException($"no {typeof(T).Name} named {name} under {root.Name}");
-
-    private static T? Find<T>(GameObject root, string name) where T : Component
-    {
-        foreach (var child in root.Transform.Children)
-        {
-            var found = (child.GameObject.Name == name ? child.GameObject.GetComponent<T>() : null) ?? Find<T>(child.GameObject, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

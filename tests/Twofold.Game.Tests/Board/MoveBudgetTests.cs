@@ -2,6 +2,7 @@ using System.Globalization;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
@@ -84,9 +85,9 @@ public sealed class MoveBudgetTests
         Assert.Equal(bestAfter, game.Record.highScore);
         var over = game.Events().Single(e => e.Name == "vkt_gameover");
         Assert.Equal([new("block_unlocked", "6"), new("time_Swaps", bucket)], over.Params);
-        game.RunFor(GameOverPanel.CountSeconds + 0.05);
-        var finalScore = game.Board.gameOverPanel!.GetComponent<GameOverPanel>()!.finalScoreText!.Text;
-        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), finalScore);
+        game.Find<Popup_Continue>().Skip();
+        game.RunFor(Popup_GameOver.CountSeconds + 0.05);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), game.Find<Popup_GameOver>().scoreText!.Text);
 
         var rows = game.Rows();
         game.Swipe((2, 5), HandState.SwipeDown);
@@ -136,9 +137,8 @@ public sealed class MoveBudgetTests
             (r.turnRemain, r.score, r.highScore, r.diamond, r.minPow) = (1, 70, 50, 4, 2));
         game.Swipe((0, 5), HandState.SwipeDown);
         game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game-over panel");
-        var restart = game.Board.gameOverPanel!.GetComponentInChildren<UIButton>()!.GetComponent<RectTransform>()!.ScreenCenter;
-        game.Host.Pointer.Press(restart.X, restart.Y);
-        game.Host.Pointer.Release(restart.X, restart.Y);
+        game.Find<Popup_Continue>().Skip();
+        game.Tap(game.Find<Popup_GameOver>().GameObject, "Restart");
         game.RunFor(0.1);
 
         var r = game.Record;
@@ -163,8 +163,7 @@ public sealed class MoveBudgetTests
         Assert.Equal(minPow, game.Record.minPow);
         if (greets)
         {
-            var label = game.Board.popupGreeting.GetComponent<Popup_greeting>()!.scoreText!.Text;
-            Assert.Equal((value * 2).ToString(CultureInfo.InvariantCulture), label);
+            Assert.Same(BlockArt.Face(BoardMath.CountPw2(value * 2)), game.Board.popupGreeting.GetComponent<Popup_greeting>()!.blockArchieved!.Sprite);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
@@ -44,7 +45,7 @@ public sealed class GameDriver : IDisposable
         this.scene = scene;
         Backend = new HeadlessBackend();
         Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed), Logging = Log });
-        var services = new GamePlatform(folder, Host.Logging, Clock, resources);
+        var services = new GamePlatform(folder, Host.Logging, Clock, resources) { UrlOpener = Links };
         platform?.Invoke(services);
         TwofoldGame.Install(Host, services, ads);
     }
@@ -54,6 +55,9 @@ public sealed class GameDriver : IDisposable
     public RecordingLog Log { get; } = new();
     public FixedTime Clock { get; } = FixedTime.At2025();
     public string DataFolder { get; }
+
+    /// <summary>The links the game opened: no test ever reaches a browser.</summary>
+    public RecordingUrlOpener Links { get; } = new();
     public string SaveFile => Path.Join(DataFolder, "DataGame", "BOARD_SAVED.json");
     public string EventsFile => Path.Join(DataFolder, GamePlatform.AnalyticsFolder, GamePlatform.EventsFile);
 
@@ -90,6 +94,9 @@ public sealed class GameDriver : IDisposable
 
         return game.Load();
     }
+
+    /// <summary>The window's way in: the boot scene "Loading", which brings in the game scene; one frame on.</summary>
+    public static GameDriver Boot(int seed = 1) => new GameDriver(seed, null, resources: null, TwofoldGame.BootScene).Load();
 
     /// <summary>
     /// A scene of the game center (with the injection), then whatever <paramref name="build"/> adds; not
@@ -130,6 +137,28 @@ public sealed class GameDriver : IDisposable
     /// <summary>A press and release on a control, through the real pointer.</summary>
     public void Tap(UISelectable control) => BoardBot.Tap(Host, control.GetComponent<RectTransform>()!, Frame);
 
+    /// <summary>Where <paramref name="rect"/> is drawn in the window, in pixels from the top left.</summary>
+    public static (Vector2 TopLeft, Vector2 BottomRight) ScreenBox(RectTransform rect)
+    {
+        var at = rect.Transform;
+        while (at.GameObject.GetComponent<Canvas>() is null)
+        {
+            at = at.Parent!;
+        }
+
+        var canvas = at.GameObject.GetComponent<Canvas>()!;
+        var (min, max) = rect.DrawnRect;
+        return (canvas.CanvasToScreen(new Vector2(min.X, max.Y)), canvas.CanvasToScreen(new Vector2(max.X, min.Y)));
+    }
+
+    /// <summary>Taps the gear, as a player would, and waits for the settings screen to finish coming in.</summary>
+    public Setting OpenSettings()
+    {
+        Tap(Find<SettingShortcut>().GetComponent<UIButton>()!);
+        RunFor(0.35);
+        return Find<Setting>();
+    }
+
     /// <summary>A drag of one cell from a cell's centre: press, a frame later move and release.</summary>
     public void Swipe((int c, int r) cell, HandState direction) =>
         BoardBot.Swipe(Host, Board, Camera, cell.c, cell.r, direction, Frame);
@@ -152,6 +181,30 @@ public sealed class GameDriver : IDisposable
     }
 
     public Slot? At(int c, int r) => Board.slots[c, r];
+
+    /// <summary>The first <typeparamref name="T"/> in the loaded scenes, hidden ones included (a popup not shown).</summary>
+    public T Find<T>() where T : class
+    {
+        foreach (var loaded in Host.Scenes.Loaded)
+        {
+            foreach (var root in loaded.Roots)
+            {
+                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
+    }
+
+    /// <summary>The <typeparamref name="T"/> of the object named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public static T Named<T>(GameObject root, string name) where T : Component =>
+        FindNamed<T>(root, name) ?? throw new InvalidOperationException($"no {typeof(T).Name} named {name} under {root.Name}");
+
+    /// <summary>Taps the control named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public void Tap(GameObject root, string name) => Tap(Named<UISelectable>(root, name));
 
     /// <summary>The board as rows of values, top row first, in the same form <see cref="Start"/> takes.</summary>
     public string[] Rows()
@@ -204,12 +257,30 @@ public sealed class GameDriver : IDisposable
 
     public void Dispose()
     {
-        if (!Host.HasQuit && Host.Scenes.IsLoaded(scene))
+        // The boot scene leaves the game scene behind it: both go.
+        foreach (var name in (string[])[scene, TwofoldGame.FirstScene])
         {
-            Host.Scenes.Unload(scene);
+            if (!Host.HasQuit && Host.Scenes.IsLoaded(name))
+            {
+                Host.Scenes.Unload(name);
+            }
         }
 
         ownFolder?.Dispose();
+    }
+
+    private static T? FindNamed<T>(GameObject root, string name) where T : Component
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            var found = (child.GameObject.Name == name ? child.GameObject.GetComponent<T>() : null) ?? FindNamed<T>(child.GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static string Cell(int point, bool star) =>

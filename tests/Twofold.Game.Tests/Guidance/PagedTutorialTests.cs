@@ -1,3 +1,4 @@
+using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
@@ -8,20 +9,22 @@ using static Twofold.Game.Tests.Board.Boards;
 
 namespace Twofold.Game.Tests.Guidance;
 
-/// <summary>The paged how-to-play panel behind the "How to play" control, and the bot that plays past the guided one.</summary>
+/// <summary>The paged how-to-play panel behind the settings' "How to play" control, and the bot that plays past the guided one.</summary>
 public sealed class PagedTutorialTests
 {
     private static void Tap(GameDriver game, GameObject control) =>
         BoardBot.Tap(game.Host, control.GetComponent<RectTransform>()!, GameDriver.Frame);
 
-    private static Tutorial Panel(GameDriver game) => game.Host.Scenes.FindFirst<Canvas>()!.GameObject.GetComponentInChildren<Tutorial>(includeInactive: true)!;
+    private static Tutorial Panel(GameDriver game) => game.Find<Tutorial>();
 
     [Fact]
     public void The_pages_go_by_with_next_and_the_last_shows_the_play_button()
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet);
         var panel = Panel(game);
-        Tap(game, game.Board.howToPlay!);
+        var setting = game.OpenSettings();
+        game.Tap(setting.GameObject, "HowToPlay");
+        Assert.False(setting.GameObject.ActiveSelf);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.True(BoardCreator.isPauseGame);
         Assert.Same(panel.steps[0], panel.currentStepOj);
@@ -58,9 +61,12 @@ public sealed class PagedTutorialTests
             game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 5, "the game over");
         }
 
+        // Escape reaches the settings over the continue offer too, where the gear lies under its shade.
         var panel = Panel(game);
-        panel.Open();
-        game.Host.Step(GameDriver.Frame);
+        game.Host.Keys.Tap(Key.Escape);
+        game.RunFor(0.35);
+        game.Tap(game.Find<Setting>().GameObject, "HowToPlay");
+        Assert.True(panel.GameObject.ActiveSelf);
         panel.Play();
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(game.Record.isDoneTutorial);

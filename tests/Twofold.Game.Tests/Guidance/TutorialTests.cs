@@ -22,7 +22,6 @@ public sealed class TutorialTests
         var banner = board.highlightPanel!;
         var hint = Hint.Instance!;
         Assert.False(game.Record.isDoneTutorial);
-        Assert.False(board.howToPlay!.ActiveSelf);
 
         // Only (2, 4) is free; the first instruction comes a second after start.
         Assert.All(Cells(game), c => Assert.Equal(c != new CellPos(2, 4), game.At(c.x, c.y)!.isLock));
@@ -33,6 +32,12 @@ public sealed class TutorialTests
         Assert.True(hint.isHinting);
         Assert.Equal(BoardCreator.FirstInstruction, banner.Text);
         Assert.True(banner.GameObject.ActiveSelf);
+
+        // The settings offer no way to the paged tutorial while the guided one runs.
+        var setting = game.OpenSettings();
+        Assert.True(setting.GameObject.ActiveSelf);
+        Assert.False(setting.howToPlayControl!.ActiveSelf);
+        game.Tap(setting.GameObject, "Done");
 
         // A swipe from a locked block moves nothing and does not count.
         var before = game.Rows();
@@ -65,7 +70,6 @@ public sealed class TutorialTests
         game.RunFor(0.55);
         Assert.False(banner.GameObject.ActiveSelf);
         Assert.All(Cells(game), c => Assert.False(game.At(c.x, c.y)!.isLock));
-        Assert.True(board.howToPlay.ActiveSelf);
         Assert.False(board.greeting!.ActiveSelf);
         game.RunFor(1.0);
         Assert.True(board.greeting.ActiveSelf);
@@ -73,6 +77,7 @@ public sealed class TutorialTests
         // The two pointers of the tutorial do not count toward the idle loop's three.
         Assert.Equal(0, hint.countTimes);
         Assert.Single(StepEvents(game), "vkr_tut_step_Finish");
+        Assert.True(game.OpenSettings().howToPlayControl!.ActiveSelf);
     }
 
     // The hint moves (1, 1) left between two 8s, and after that merge (4, 1) left between two 512s;

@@ -9,7 +9,7 @@ namespace Twofold.Game.Tests.Robustness;
 /// <summary>
 /// What must hold after every frame, whatever the hand did: moves in range, only block values on the
 /// board, and once a turn is over a whole grid of blocks standing in their cells, the pause lifted
-/// unless the game is over, and a save on disk that holds exactly that board.
+/// unless the game is over or a screen holds it, and a save on disk that holds exactly that board.
 /// </summary>
 internal sealed class BoardWatch(GameHost host, string saveFile)
 {
@@ -39,10 +39,10 @@ internal sealed class BoardWatch(GameHost host, string saveFile)
             return $"turnRemain is {record.turnRemain}";
         }
 
-        var panelShows = board.gameOverPanel is { ActiveSelf: true };
-        if (panelShows && !BoardCreator.isPauseGame)
+        var over = board.IsGameOver;
+        if ((over || board.IsHeldByScreen) && !BoardCreator.isPauseGame)
         {
-            return "the game-over panel shows but the board takes gestures";
+            return over ? "the game is over but the board takes gestures" : "a screen is open over the board but it takes gestures";
         }
 
         foreach (var block in board.slots)
@@ -60,8 +60,8 @@ internal sealed class BoardWatch(GameHost host, string saveFile)
         }
 
         var failure = CheckGrid(board)
-            ?? (BoardCreator.isPauseGame && !panelShows ? "the board is still paused after the turn" : null)
-            ?? (record.turnRemain == 0 && !panelShows ? "no moves are left and the game goes on" : null);
+            ?? (BoardCreator.isPauseGame && !over && !board.IsHeldByScreen ? "the board is still paused after the turn" : null)
+            ?? (record.turnRemain == 0 && !over ? "no moves are left and the game goes on" : null);
         if (failure is null && turnSeen)
         {
             failure = CheckSave(board);

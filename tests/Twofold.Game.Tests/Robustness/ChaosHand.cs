@@ -3,6 +3,7 @@ using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
 using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Robustness;
@@ -30,28 +31,18 @@ internal sealed class ChaosHand(GameDriver game, Random dice, Action<double> fra
             return;
         }
 
-        if (board.popupGreeting is { ActiveSelf: true } popup && dice.NextDouble() < 0.5)
+        if (OpenScreen(board) is { } screen && dice.NextDouble() < 0.5)
         {
-            TapButton(popup, "greeting popup");
+            TapButton(screen, screen.Name);
             return;
         }
 
-        if (board.gameOverPanel is { ActiveSelf: true } panel)
+        if (board.gameOverPanel is { ActiveSelf: true } && dice.NextDouble() < 0.1)
         {
-            var roll = dice.NextDouble();
-            if (roll < 0.4)
-            {
-                TapButton(panel, "game-over panel");
-                return;
-            }
-
-            if (roll < 0.5)
-            {
-                Note("Continue");
-                board.Continue();
-                Frames(1);
-                return;
-            }
+            Note("Continue");
+            board.Continue();
+            Frames(1);
+            return;
         }
 
         switch (dice.Next(100))
@@ -154,20 +145,59 @@ internal sealed class ChaosHand(GameDriver game, Random dice, Action<double> fra
         Frames(1);
     }
 
+    /// <summary>The topmost screen open over the board: an advert, a menu, a popup.</summary>
+    private GameObject? OpenScreen(BoardCreator board)
+    {
+        GameObject?[] screens =
+        [
+            GamePlatform.Of(game.Host).Ads?.Screen?.OpenCard?.GameObject,
+            game.Find<Setting>().GameObject,
+            game.Find<Popup_WatchAdsGetCoin>().GameObject,
+            game.Find<Popup_RateApp>().GameObject,
+            game.Find<Tutorial>().GameObject,
+            board.popupGreeting,
+            game.Find<Popup_GameOver>().GameObject,
+            board.gameOverPanel,
+        ];
+        return Array.Find(screens, s => s is { ActiveInHierarchy: true });
+    }
+
+    /// <summary>One of the screen's buttons and switches that shows, picked at random.</summary>
     private void TapButton(GameObject panel, string what)
     {
-        if (panel.GetComponentInChildren<UIButton>()?.GetComponent<RectTransform>() is not { } button)
+        var controls = new List<RectTransform>();
+        Collect(panel, controls);
+        if (controls.Count == 0)
         {
-            throw new InvalidOperationException($"the {what} has no button");
+            throw new InvalidOperationException($"the {what} has no control");
         }
 
-        var at = button.ScreenCenter;
+        var control = controls[dice.Next(controls.Count)];
+        var at = control.ScreenCenter;
         var frames = dice.Next(0, 3);
-        Note($"tap the {what}'s button at {Show(at)}, held {frames} frames");
+        Note($"tap {control.GameObject.Name} of the {what} at {Show(at)}, held {frames} frames");
         game.Host.Pointer.Press(at.X, at.Y);
         Frames(frames);
         game.Host.Pointer.Release(at.X, at.Y);
         Frames(1);
+    }
+
+    private static void Collect(GameObject obj, List<RectTransform> into)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<UISelectable>() is not null && obj.GetComponent<RectTransform>() is { } rect)
+        {
+            into.Add(rect);
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            Collect(child.GameObject, into);
+        }
     }
 
     private void Frames(int count)

@@ -78,7 +78,7 @@ public sealed class CrashTests
         var last = run.StandardOutput.TrimEnd().Split('\n')[^1];
         using var summary = JsonDocument.Parse(last);
         var keys = summary.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["games", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
+        Assert.Equal(["games", "continues", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
         Assert.Equal(2, summary.RootElement.GetProperty("games").GetInt32());
         Assert.Empty(Directory.GetFileSystemEntries(home.Path));
     }

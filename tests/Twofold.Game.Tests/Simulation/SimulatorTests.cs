@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Platform.Ads;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 using Twofold.Simulation;
@@ -34,6 +35,26 @@ public sealed class SimulatorTests
         Assert.True(first.GameSeconds > first.Turns * 0.25, $"{first.GameSeconds} s for {first.Turns} turns");
     }
 
+    [Theory]
+    [InlineData(AdsMode.House, 2)]
+    [InlineData(AdsMode.Instant, 2)]
+    [InlineData(AdsMode.None, 0)]
+    public void The_bot_takes_one_continue_a_game_when_the_advert_comes_and_restarts_from_the_game_over_popup(AdsMode ads, int continues)
+    {
+        using var folder = new TempFolder();
+        var summary = Simulator.Run(new SimulationOptions { Games = 2, Seed = 5, DataFolder = folder.Path, Ads = ads });
+
+        Assert.Equal(2, summary.Games);
+        Assert.Equal(continues, summary.Continues);
+
+        // A continue gives five moves more: the games with one are longer.
+        Assert.True(summary.Turns >= 2 * BoardCreator.MaxMoves * (1 + (continues / 2)), $"{summary.Turns} turns");
+        var events = File.ReadAllLines(Path.Join(folder.Path, "Analytics", "events.jsonl"));
+        Assert.Equal(2 + continues, events.Count(l => l.Contains("\"vkt_gameover\"", StringComparison.Ordinal)));
+        // The last game ends on its game-over popup: one restart between the two.
+        Assert.Equal(1, events.Count(l => l.Contains("\"vkt_revive\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_run_in_a_data_folder_leaves_a_whole_save_of_its_last_game()
     {
@@ -51,10 +72,10 @@ public sealed class SimulatorTests
     [Fact]
     public void The_json_form_has_exactly_the_summary_keys_in_order()
     {
-        var summary = new SimulationSummary(3, 120, 1234.5678, 4000, 512, 321.12345, 0.25);
+        var summary = new SimulationSummary(3, 2, 120, 1234.5678, 4000, 512, 321.12345, 0.25);
         using var doc = JsonDocument.Parse(summary.ToJson());
         var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["games", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
+        Assert.Equal(["games", "continues", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
         Assert.Equal(1234.57, doc.RootElement.GetProperty("meanScore").GetDouble());
         Assert.Equal(512, doc.RootElement.GetProperty("highestBlock").GetInt32());
         Assert.DoesNotContain('\n', summary.ToJson());

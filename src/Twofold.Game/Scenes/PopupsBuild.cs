@@ -1,0 +1,78 @@
+using System.Numerics;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Game.Art;
+using Twofold.Game.Game;
+using static Twofold.Game.Scenes.UiBuild;
+
+namespace Twofold.Game.Scenes;
+
+/// <summary>The end of a game: the continue offer, which is the board's game-over panel, and the game-over popup after it.</summary>
+internal static class PopupsBuild
+{
+    /// <summary>Seconds the continue offer counts down.</summary>
+    public const int ContinueSeconds = 5;
+
+    private static readonly Vector2 CardSize = new(820f, 1120f);
+
+    /// <summary>Both popups, hidden; returns the continue offer's object, the board's game-over panel.</summary>
+    public static GameObject GameOver(Transform hud)
+    {
+        var over = GameOverPopup(hud);
+        var offer = ContinueOffer(hud);
+        offer.popup_gameOver = over.GameObject;
+        return offer.GameObject;
+    }
+
+    private static Popup_Continue ContinueOffer(Transform hud)
+    {
+        var (shade, group) = Shade(hud, "Popup_Continue");
+        var offer = shade.GameObject.AddComponent<Popup_Continue>();
+        offer.timeCooldown = ContinueSeconds;
+        offer.group = group;
+        var card = Card(shade.Transform, CardSize, 60f);
+        offer.card = card.Transform;
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Out of moves!", 80f, Palette.TextLight);
+        Text(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), "Watch a short video to play on:", 44f, Palette.TextMuted);
+        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), "5 moves back, every 2 cleared", 44f, Palette.TextMuted);
+
+        var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
+        Image(clock, AdArt.CountdownTrack, Color.White);
+        var ring = Image(Rect(clock.Transform, "Ring", Centre, Vector2.Zero, new Vector2(330f, 330f)), AdArt.CountdownRing, Palette.Gold);
+        ring.Fill = FillMethod.Radial;
+        offer.ring = ring;
+        offer.cooldownText = Text(clock.Transform, "Seconds", Centre, new Vector2(0, 4f), new Vector2(300f, 200f), "5", 170f, Palette.TextLight);
+
+        var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), PopupArt.Play, "Continue", Palette.TextDark, 250f);
+        play.Clicked += offer.Continue;
+        var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "No thanks", Palette.TextMuted);
+        decline.Clicked += offer.Skip;
+        offer.btn_noThanks = decline.GameObject;
+        shade.GameObject.SetActive(false);
+        return offer;
+    }
+
+    private static Popup_GameOver GameOverPopup(Transform hud)
+    {
+        var (shade, group) = Shade(hud, "Popup_GameOver");
+        var popup = shade.GameObject.AddComponent<Popup_GameOver>();
+        popup.group = group;
+        var card = Card(shade.Transform, CardSize, 60f);
+        popup.card = card.Transform;
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Game over", 84f, Palette.TextLight);
+
+        // The caption over the score is the verdict: "Score", or "New Best" in gold when this game set one.
+        var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(440f, 84f));
+        var pill = Rect(verdict.Transform, "Pill", Centre, Vector2.Zero, new Vector2(440f, 84f));
+        Image(pill, UiArt.Button(440, 84, Palette.Gold), Color.White);
+        popup.newBestPill = pill.GameObject;
+        popup.newScoreText = Text(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(440f, 84f), Popup_GameOver.ScoreCaption, 52f, Palette.TextMuted);
+        popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
+        Text(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), "BEST", 44f, Palette.TextMuted);
+        popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
+        var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
+        restart.Clicked += popup.Restart;
+        shade.GameObject.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Twofold.Engine.Objects;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.Scenes;
+using Twofold.Engine.UI;
+using Twofold.Game.Art;
+using Twofold.Game.Game;
+using Twofold.Game.Presentation;
+using static Twofold.Game.Scenes.UiBuild;
+
+namespace Twofold.Game.Scenes;
+
+/// <summary>
+/// The settings screen and the diamonds offer, on a canvas above the game's interface, and the two
+/// controls that open them: the gear at the right of the moves row, and the plus drawn on the right end
+/// of the diamond counter. Escape opens and closes the settings too.
+/// </summary>
+internal static class SettingsBuild
+{
+    /// <summary>Above the interface and its effects, below the adverts.</summary>
+    public const int CanvasOrder = 20;
+
+    private const float HowToPlayRow = 160f;
+    private static readonly Vector2 GearAt = new(428f, SampleSceneHud.TopRowY);
+
+    /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
+    public static Setting Build(Scene scene, Transform hud, RectTransform diamondCounter)
+    {
+        var canvas = scene.Create("Menus");
+        canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
+        var setting = Settings(canvas.Transform);
+        var offer = DiamondOffer(canvas.Transform);
+
+        var gear = IconButton(hud, "SettingButton", TopCentre, GearAt, new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), PopupArt.Gear, 0.62f);
+        gear.Clicked += setting.Open;
+        gear.GameObject.AddComponent<SettingShortcut>().setting = setting;
+        var plus = IconButton(diamondCounter.Transform, "GetDiamonds", new Vector2(1f, 0.5f), new Vector2(-38f, 0f), new Vector2(68f, 68f), PopupArt.Plus, null);
+        plus.Clicked += offer.Open;
+        return setting;
+    }
+
+    private static Setting Settings(Transform parent)
+    {
+        var (shade, group) = Shade(parent, "Setting");
+        var setting = shade.GameObject.AddComponent<Setting>();
+        setting.group = group;
+        setting.storeLink = StoreLinks.SettingsPage;
+        var card = Card(shade.Transform, new Vector2(820f, 1080f), 40f);
+        setting.card = card.Transform;
+        setting.cardRect = card;
+        setting.howToPlayRow = HowToPlayRow;
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Settings", 84f, Palette.TextLight);
+        setting.soundSetting = SwitchRow(card.Transform, "Sound", -260f, PopupArt.Speaker, setting);
+        setting.musicSetting = SwitchRow(card.Transform, "Music", -420f, PopupArt.Note, setting);
+
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -600f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
+        rate.Clicked += setting.OpenRateGame;
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -600f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
+        howTo.Clicked += setting.HowToPlay;
+        setting.howToPlayControl = howTo.GameObject;
+
+        var done = Button(card.Transform, "Done", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Done", Palette.TextDark);
+        done.Clicked += setting.Close;
+        shade.GameObject.SetActive(false);
+        return setting;
+    }
+
+    private static UIToggle SwitchRow(Transform card, string name, float y, Sprite icon, Setting setting)
+    {
+        var row = Rect(card, name, TopCentre, new Vector2(0, y), new Vector2(700f, 130f));
+        Image(row, UiArt.Panel(700, 130), new Color(0.78f, 0.82f, 1f, 1f));
+        Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
+        var caption = Text(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), name, 54f, Palette.TextLight);
+        caption.Align = TextAlign.Left;
+
+        var body = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(190f, 92f));
+        var track = Image(body, PopupArt.SwitchTrack(190, 92), Palette.Accent);
+        track.RaycastTarget = true;
+        var toggle = body.GameObject.AddComponent<UIToggle>();
+        toggle.SetIsOnWithoutNotify(true);
+        toggle.ValueChanged += _ => setting.OnChangeSound();
+        var look = body.GameObject.AddComponent<SwitchLook>();
+        look.toggle = toggle;
+        look.track = track;
+        look.onColor = Palette.Accent;
+        look.offColor = Palette.PanelBottom.Shade(-0.3f);
+        look.travel = 48f;
+        look.label = Text(body.Transform, "State", Centre, Vector2.Zero, new Vector2(90f, 60f), "ON", 34f, Palette.TextDark);
+        look.knob = Rect(body.Transform, "Knob", Centre, new Vector2(48f, 0f), new Vector2(80f, 80f));
+        Image(look.knob, PopupArt.Knob, Color.White);
+        return toggle;
+    }
+
+    private static Popup_WatchAdsGetCoin DiamondOffer(Transform parent)
+    {
+        var (shade, group) = Shade(parent, "Popup_WatchAdsGetCoin");
+        var popup = shade.GameObject.AddComponent<Popup_WatchAdsGetCoin>();
+        popup.group = group;
+        var card = Card(shade.Transform, new Vector2(780f, 900f), 40f);
+        popup.card = card.Transform;
+        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(720f, 100f), "Free diamonds", 76f, Palette.TextLight);
+        var gem = Rect(card.Transform, "Diamond", TopCentre, new Vector2(-70f, -330f), new Vector2(220f, 220f));
+        Image(gem, UiArt.Diamond, Color.White);
+        Text(card.Transform, "Amount", TopCentre, new Vector2(120f, -330f), new Vector2(240f, 140f), "+50", 120f, Palette.Gold);
+        Text(card.Transform, "Offer", TopCentre, new Vector2(0, -500f), new Vector2(720f, 60f), "Watch a short video to get them", 44f, Palette.TextMuted);
+        var watch = IconCaptionButton(card.Transform, "Watch", BottomCentre, new Vector2(0, 280f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), PopupArt.Play, "Watch video", Palette.TextDark, 330f);
+        watch.Clicked += popup.WatchAds;
+        var close = Button(card.Transform, "NotNow", BottomCentre, new Vector2(0, 110f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Not now", Palette.TextMuted);
+        close.Clicked += popup.Close;
+        shade.GameObject.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,96 @@
+using Twofold.Game.Game;
+using Twofold.Game.Platform.Ads;
+using Twofold.Game.Services;
+using Twofold.Game.Tests.Driver;
+using static Twofold.Game.Tests.Board.Boards;
+
+namespace Twofold.Game.Tests.Popups;
+
+/// <summary>The continue offer that the board shows as its game-over panel, on the virtual clock.</summary>
+public sealed class ContinueOfferTests
+{
+    [Fact]
+    public void The_offer_counts_five_to_one_shows_no_thanks_at_two_and_gives_way_to_the_game_over_popup_at_five_seconds()
+    {
+        using var game = EndedGame(out var offer, out var shownAt);
+        var seen = new List<(string, bool)>();
+        for (var second = 0; second < 5; second++)
+        {
+            game.RunUntil(() => game.Time >= shownAt + second + 0.5, 2, $"second {second}");
+            seen.Add((offer.cooldownText!.Text, offer.btn_noThanks!.ActiveSelf));
+        }
+
+        Assert.Equal([("5", false), ("4", false), ("3", false), ("2", true), ("1", true)], seen);
+        game.RunUntil(() => game.Time >= shownAt + 5 - 0.02, 1, "just before the end");
+        Assert.True(offer.GameObject.ActiveSelf);
+        game.RunFor(0.04);
+        Assert.False(offer.GameObject.ActiveSelf);
+        Assert.True(game.Find<Popup_GameOver>().GameObject.ActiveSelf);
+        Assert.True(BoardCreator.isPauseGame, "the game-over popup keeps the finished board still");
+    }
+
+    [Fact]
+    public void A_second_showing_counts_again_from_the_start_with_no_thanks_hidden()
+    {
+        using var game = EndedGame(out var offer, out _);
+        game.RunFor(3.5);
+        Assert.Equal(("2", true), (offer.cooldownText!.Text, offer.btn_noThanks!.ActiveSelf));
+
+        game.Board.Continue();
+        game.RunUntilSettled();
+        game.Board.GameOver();
+        Assert.Equal(("5", false), (offer.cooldownText.Text, offer.btn_noThanks.ActiveSelf));
+        game.RunFor(1.5);
+        Assert.Equal("4", offer.cooldownText.Text);
+    }
+
+    [Fact]
+    public void No_thanks_ends_the_offer_at_once()
+    {
+        using var game = EndedGame(out var offer, out _);
+        game.RunFor(3.2);
+        game.Tap(offer.GameObject, "NoThanks");
+        Assert.False(offer.GameObject.ActiveSelf);
+        Assert.True(game.Find<Popup_GameOver>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Continue_asks_for_a_revive_video_and_an_advert_that_fails_leaves_the_count_running()
+    {
+        using var game = EndedGame(out var offer, out var shownAt, AdsMode.None);
+        game.Tap(offer.GameObject, "Continue");
+        game.RunFor(0.5);
+        Assert.Equal(1, game.CountEvents("vkt_show_banner"));
+        Assert.Equal(RewardType.Revive, PlacementAdsManager.Instance!.rewardType);
+        Assert.True(offer.GameObject.ActiveSelf);
+
+        game.RunUntil(() => game.Find<Popup_GameOver>().GameObject.ActiveSelf, 5, "the game-over popup");
+        Assert.InRange(game.Time - shownAt, 5 - 0.02, 5 + GameDriver.Frame + 0.02);
+        Assert.Equal(0, game.Record.turnRemain);
+    }
+
+    [Fact]
+    public void A_finished_revive_video_continues_the_game_and_ends_the_count()
+    {
+        using var game = EndedGame(out var offer, out _, AdsMode.Instant);
+        game.Tap(offer.GameObject, "Continue");
+        game.RunFor(0.2);
+        Assert.False(offer.GameObject.ActiveSelf);
+        Assert.Equal(BoardCreator.MaxMoves, game.Record.turnRemain);
+        Assert.False(game.Board.IsGameOver);
+        game.RunFor(6);
+        Assert.False(game.Find<Popup_GameOver>().GameObject.ActiveSelf);
+    }
+
+    /// <summary>A game that has just run out of moves; the offer and the game time it showed at.</summary>
+    private static GameDriver EndedGame(out Popup_Continue offer, out double shownAt, AdsMode ads = AdsMode.House)
+    {
+        var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => r.turnRemain = 1, ads: ads);
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game over");
+        shownAt = game.Time;
+        offer = game.Board.gameOverPanel!.GetComponent<Popup_Continue>()!;
+        Assert.Equal(5, offer.timeCooldown);
+        return game;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Twofold.Engine.UI;
+using Twofold.Game.Game;
+using Twofold.Game.Platform.Ads;
+using Twofold.Game.Services;
+using Twofold.Game.Tests.Driver;
+
+namespace Twofold.Game.Tests.Popups;
+
+/// <summary>The row under the scores: the diamond counter with the diamonds offer's plus, the move icons and the gear.</summary>
+public sealed class TopRowTests
+{
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_count_the_plus_the_move_icons_and_the_gear_keep_apart_within_the_window(int width, int height)
+    {
+        using var game = GameDriver.Start(seed: 2);
+        (game.Backend.Width, game.Backend.Height) = (width, height);
+        game.RunFor(0.5);
+
+        var value = game.Find<UICollectEffect>().diamondText!.GetComponent<RectTransform>()!;
+        var pill = value.Transform.Parent!.GameObject;
+        var plus = GameDriver.Named<RectTransform>(pill, "GetDiamonds");
+        var parts = new List<(string Name, RectTransform Rect)> { ("count", value), ("plus", plus) };
+        parts.AddRange(game.Board.spritesMoves.Select((icon, i) => ($"move {i}", icon.GetComponent<RectTransform>()!)));
+        parts.Add(("gear", game.Find<SettingShortcut>().GetComponent<RectTransform>()!));
+
+        var boxes = parts.Select(p => (p.Name, Box: GameDriver.ScreenBox(p.Rect))).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var (name, (topLeft, bottomRight)) = boxes[i];
+            Assert.True(topLeft.X >= 0 && bottomRight.X <= width, $"{name} runs out of the window");
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{name} and {boxes[j].Name} overlap");
+            }
+        }
+
+        // The plus is part of the pill, drawn over its right end.
+        var (pillLeft, pillRight) = GameDriver.ScreenBox(pill.GetComponent<RectTransform>()!);
+        Assert.InRange(boxes[1].Box.TopLeft.X, pillLeft.X, pillRight.X);
+        Assert.InRange(boxes[1].Box.BottomRight.X, pillLeft.X, pillRight.X);
+    }
+
+    [Fact]
+    public void The_plus_opens_the_diamonds_offer_and_a_finished_video_adds_its_diamonds_to_the_count()
+    {
+        using var game = GameDriver.Start(seed: 2, setup: r => r.diamond = 9950, ads: AdsMode.Instant);
+        var value = game.Find<UICollectEffect>().diamondText!;
+        game.RunFor(0.2);
+        Assert.Equal("9950", value.Text);
+
+        game.Tap(value.Transform.Parent!.GameObject, "GetDiamonds");
+        var offer = game.Find<Popup_WatchAdsGetCoin>();
+        Assert.True(offer.GameObject.ActiveSelf);
+        game.RunFor(0.35);
+        game.Tap(offer.GameObject, "Watch");
+        game.RunFor(0.5);
+        Assert.False(offer.GameObject.ActiveSelf);
+        Assert.Equal(9950 + PlacementAdsManager.AddCoinDiamonds, game.Record.diamond);
+        Assert.Equal("10000", value.Text);
+    }
+
+    private static bool Overlap((Vector2 TopLeft, Vector2 BottomRight) a, (Vector2 TopLeft, Vector2 BottomRight) b) =>
+        a.TopLeft.X < b.BottomRight.X && b.TopLeft.X < a.BottomRight.X && a.TopLeft.Y < b.BottomRight.Y && b.TopLeft.Y < a.BottomRight.Y;
+}
