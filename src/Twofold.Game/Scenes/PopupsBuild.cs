@@ -48,6 +48,7 @@ internal static class PopupsBuild
         var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "No thanks", Palette.TextMuted);
         decline.Clicked += offer.Skip;
         offer.btn_noThanks = decline.GameObject;
+        PanelKeys.On(shade.GameObject, play, decline);
         shade.GameObject.SetActive(false);
         return offer;
     }
@@ -72,6 +73,7 @@ internal static class PopupsBuild
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
         var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
         restart.Clicked += popup.Restart;
+        PanelKeys.On(shade.GameObject, restart, null);
         shade.GameObject.SetActive(false);
         return popup;
     }

@@ -37,6 +37,10 @@ internal static class SampleSceneTutorial
         var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Play", Palette.TextDark);
         play.Clicked += tutorial.Play;
         tutorial.doneBtn = play.GameObject;
+
+        // Enter goes on (Play on the last page, drawn over Next); Escape closes from any page.
+        var keys = PanelKeys.On(shade.GameObject, play, null, tutorial.Play);
+        keys.main.Add(next);
         shade.GameObject.SetActive(false);
         return tutorial;
     }

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Platform.Ads.Views;
@@ -93,6 +94,7 @@ internal static class AdCardBuild
     private static AdCard Done(AdCard ad)
     {
         ad.Bind();
+        PanelKeys.On(ad.GameObject, ad.mainButton, ad.sideButton);
         return ad;
     }
 }
