@@ -27,8 +27,8 @@ public static class CursorArt
     {
         var shapes = new List<Shape>
         {
-            new(ShapeKind.RoundedRectOutline, 1, 1, S - 2, S - 2, Color.Black.WithAlpha(0.6f)) { Radius = Radius, Thickness = 16 },
-            new(ShapeKind.RoundedRectOutline, 4, 4, S - 8, S - 8, Color.White) { Radius = Radius - 3, Thickness = 9 },
+            new(ShapeKind.RoundedRectOutline, 0, 0, S, S, Color.Black.WithAlpha(0.65f)) { Radius = Radius, Thickness = 20 },
+            new(ShapeKind.RoundedRectOutline, 3, 3, S - 6, S - 6, Color.White) { Radius = Radius - 3, Thickness = 14 },
         };
         return new Sprite("cursor-free", S, S, shapes);
     }

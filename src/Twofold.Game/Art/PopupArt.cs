@@ -16,6 +16,8 @@ public static class PopupArt
     private static readonly Lazy<Sprite> knob = new(MakeKnob);
     private static readonly Lazy<Sprite> retired = new(MakeRetired);
     private static readonly Lazy<Sprite> restart = new(MakeRestart);
+    private static readonly Lazy<Sprite> keyboard = new(MakeKeyboard);
+    private static readonly Dictionary<(int, int), Sprite> badges = [];
 
     /// <summary>A cog, white, with a hole through it.</summary>
     public static Sprite Gear => gear.Value;
@@ -44,8 +46,33 @@ public static class PopupArt
     /// <summary>A red cross laid over a block that leaves the board.</summary>
     public static Sprite Retired => retired.Value;
 
+    /// <summary>A keyboard, white: the keys the game answers to.</summary>
+    public static Sprite Keyboard => keyboard.Value;
+
     /// <summary>A round arrow that comes back to its start, white: a new game.</summary>
     public static Sprite Restart => restart.Value;
+
+    /// <summary>
+    /// A flat gold band with a thin rim and small corners, for a verdict such as a new best: no depth,
+    /// no gloss and no pill shape, so it never passes for a button.
+    /// </summary>
+    public static Sprite Badge(int width, int height)
+    {
+        lock (badges)
+        {
+            if (!badges.TryGetValue((width, height), out var sprite))
+            {
+                sprite = new Sprite($"badge-{width}x{height}", width, height,
+                [
+                    new(ShapeKind.RoundedRect, 0, 0, width, height, Palette.Gold.WithAlpha(0.16f)) { Radius = 10 },
+                    new(ShapeKind.RoundedRectOutline, 1, 1, width - 2, height - 2, Palette.Gold.WithAlpha(0.75f)) { Radius = 9, Thickness = 3 },
+                ]);
+                badges[(width, height)] = sprite;
+            }
+
+            return sprite;
+        }
+    }
 
     /// <summary>The pill a switch's knob slides in: its colour comes from the image's tint.</summary>
     public static Sprite SwitchTrack(int width, int height) => UiArt.Button(width, height, Color.White);
@@ -186,5 +213,24 @@ public static class PopupArt
             P3 = end - (outward * 15) - (along * 3),
         });
         return new Sprite("restart", s, s, shapes);
+    }
+
+    private static Sprite MakeKeyboard()
+    {
+        const int s = 96;
+        var shapes = new List<Shape>
+        {
+            new(ShapeKind.RoundedRectOutline, 6, 22, 84, 54, Color.White) { Radius = 9, Thickness = 6 },
+        };
+        for (var row = 0; row < 2; row++)
+        {
+            for (var key = 0; key < 5; key++)
+            {
+                shapes.Add(new(ShapeKind.RoundedRect, 16 + (key * 13.5f) + (row * 4), 31 + (row * 12), 9, 8, Color.White) { Radius = 2 });
+            }
+        }
+
+        shapes.Add(new(ShapeKind.RoundedRect, 28, 57, 40, 8, Color.White) { Radius = 3 });
+        return new Sprite("keyboard", s, s, shapes);
     }
 }

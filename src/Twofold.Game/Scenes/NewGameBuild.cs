@@ -19,12 +19,14 @@ internal static class NewGameBuild
     /// <summary>Left of the gear, the same size, in the top row.</summary>
     public static readonly Vector2 ControlAt = new(372f, SampleSceneHud.TopRowY);
 
+    /// <summary>The confirmation on its canvas, and the control on the HUD; build it before the HUD's popups, which must cover the control.</summary>
     public static Popup_NewGame Build(Scene scene, Transform hud)
     {
         var canvas = scene.Create("Confirm");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         var popup = Confirmation(canvas.Transform);
-        var control = IconButton(hud, "NewGame", TopCentre, ControlAt, new Vector2(SettingsBuild.TopButtonSize, SettingsBuild.TopButtonSize), UiArt.Button((int)SettingsBuild.TopButtonSize, (int)SettingsBuild.TopButtonSize, Palette.Secondary), PopupArt.Restart, 0.62f);
+        var side = SettingsBuild.TopButtonSize;
+        var control = IconButton(hud, "NewGame", TopCentre, ControlAt, new Vector2(side, side), UiArt.Button((int)side, (int)side, Palette.Secondary), PopupArt.Restart, 0.62f);
         control.Clicked += popup.Ask;
         return popup;
     }

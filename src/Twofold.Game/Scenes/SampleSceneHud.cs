@@ -34,11 +34,13 @@ internal static class SampleSceneHud
         MoveIcons(root, board);
         var diamonds = SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
         var setting = SettingsBuild.Build(scene, root, diamonds);
+        var newGame = NewGameBuild.Build(scene, root);
+
+        // The popups come after every control of the HUD, so that their shades cover them all.
         board.gameOverPanel = PopupsBuild.GameOver(root);
         board.popupGreeting = GreetingBuild.Build(root);
         var howToPlay = SampleSceneTutorial.BuildPanel(root);
         setting.openHowToPlay = howToPlay.Open;
-        var newGame = NewGameBuild.Build(scene, root);
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
     }
 

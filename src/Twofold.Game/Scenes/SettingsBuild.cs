@@ -64,6 +64,7 @@ internal static class SettingsBuild
         var done = Button(card.Transform, "Done", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Done", Palette.TextDark);
         done.Clicked += setting.Close;
         PanelKeys.On(shade.GameObject, done, done);
+        SettingsKeysBuild.Build(shade.Transform, card);
         shade.GameObject.SetActive(false);
         return setting;
     }

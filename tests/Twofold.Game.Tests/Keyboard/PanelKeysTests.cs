@@ -1,5 +1,6 @@
 using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
+using Twofold.Engine.UI;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Tests.Driver;
@@ -92,6 +93,45 @@ public sealed class PanelKeysTests
         Assert.False(cursor.IsShown);
         game.Tap(Key.Escape);
         Assert.True(setting.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_keys_page_lists_every_shortcut_and_the_version_and_escape_goes_back_to_the_settings()
+    {
+        using var game = GameDriver.Start(seed: 3, rows: Quiet);
+        var setting = game.OpenSettings();
+        game.Tap(setting.GameObject, "Keys");
+        var page = game.Find<KeysPage>();
+        Assert.True(page.GameObject.ActiveSelf);
+        Assert.False(page.settingsCard!.ActiveSelf);
+        var texts = new List<string>();
+        void Collect(Transform at)
+        {
+            if (at.GameObject.GetComponent<UIText>() is { } text)
+            {
+                texts.Add(text.Text);
+            }
+
+            foreach (var child in at.Children)
+            {
+                Collect(child);
+            }
+        }
+
+        Collect(page.Transform);
+
+        Assert.All(Shortcuts.All, s => Assert.Contains(s.Keys, texts));
+        Assert.All(Shortcuts.All, s => Assert.Contains(s.Does, texts));
+        Assert.Contains("Twofold " + TwofoldGame.Version, texts);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", TwofoldGame.Version);
+        Assert.Contains(texts, t => t.Contains("SIL Open Font License", StringComparison.Ordinal));
+
+        game.Tap(Key.Escape);
+        Assert.False(page.GameObject.ActiveSelf);
+        Assert.True(page.settingsCard.ActiveSelf);
+        Assert.True(setting.GameObject.ActiveSelf);
+        game.Tap(Key.Escape);
+        Assert.False(setting.GameObject.ActiveSelf);
     }
 
     private static GameObject Open(GameDriver game, string panel)

@@ -64,6 +64,27 @@ public sealed class TopRowTests
         Assert.Equal("10000", value.Text);
     }
 
+    [Theory]
+    [InlineData("SettingButton")]
+    [InlineData("NewGame")]
+    [InlineData("GetDiamonds")]
+    [InlineData("ToolButton")]
+    public void A_popup_s_shade_covers_every_control_round_the_board(string control)
+    {
+        using var game = GameDriver.Start(seed: 3, rows: Board.Boards.Quiet, setup: r => (r.turnRemain, r.score) = (1, 40));
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.IsGameOver, 2, "the game over");
+        var (topLeft, bottomRight) = GameDriver.ScreenBox(game.HudControl(control).GetComponent<RectTransform>()!);
+        var hit = game.Host.Presses.RaycastUI((topLeft + bottomRight) / 2);
+        Assert.Same(game.Board.gameOverPanel, hit);
+
+        var board = game.Board;
+        game.Tap(game.HudControl(control));
+        Assert.Same(board, game.Board);
+        Assert.False(game.Find<Popup_NewGame>().GameObject.ActiveSelf);
+        Assert.False(game.Find<Setting>().GameObject.ActiveSelf);
+    }
+
     private static bool Overlap((Vector2 TopLeft, Vector2 BottomRight) a, (Vector2 TopLeft, Vector2 BottomRight) b) =>
         a.TopLeft.X < b.BottomRight.X && b.TopLeft.X < a.BottomRight.X && a.TopLeft.Y < b.BottomRight.Y && b.TopLeft.Y < a.BottomRight.Y;
 }
