@@ -134,6 +134,23 @@ public sealed class PanelKeysTests
         Assert.False(setting.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void While_the_loading_panel_shows_no_key_reaches_the_game_under_it()
+    {
+        using var game = GameDriver.Boot();
+        game.RunUntil(() => game.Host.Scenes.IsLoaded(TwofoldGame.FirstScene) && game.Host.Scenes.FindFirst<KeyShortcuts>() is not null, 2, "the game scene under the panel");
+        game.RunFor(0.1);
+        Assert.True(game.Host.Scenes.IsLoaded(TwofoldGame.BootScene));
+        game.Tap(Key.Escape);
+        game.Tap(Key.Right);
+        Assert.False(game.Find<Setting>().GameObject.ActiveSelf);
+        Assert.False(game.Find<KeyboardCursor>().IsShown);
+
+        game.RunUntil(() => !game.Host.Scenes.IsLoaded(TwofoldGame.BootScene), 2, "the panel gone");
+        game.Tap(Key.Escape);
+        Assert.True(game.Find<Setting>().GameObject.ActiveSelf);
+    }
+
     private static GameObject Open(GameDriver game, string panel)
     {
         switch (panel)
