@@ -22,10 +22,9 @@ public sealed class KeyShortcuts : Component
 
     protected override void Update()
     {
-        var board = BoardCreator.Instance;
         if (Host.Pointer.WentDown)
         {
-            cursor?.Hide(board);
+            cursor?.Hide(BoardCreator.Instance);
         }
 
         var keys = Host.Keys;
@@ -33,6 +32,8 @@ public sealed class KeyShortcuts : Component
         {
             return;
         }
+
+        var board = BoardCreator.Instance;
 
         if (keys.WentDownWithControl(Key.Q))
         {
