@@ -1,3 +1,4 @@
+using System.Reflection;
 using Twofold.Engine.Hosting;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
@@ -14,6 +15,10 @@ public static class TwofoldGame
 
     /// <summary>The scene the window opens on: the loading panel over the game scene's start.</summary>
     public const string BootScene = Services.Loading.SceneName;
+
+    /// <summary>The version the build stamped on the game, without the commit it came from.</summary>
+    public static string Version { get; } =
+        (typeof(TwofoldGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0").Split('+')[0];
 
     /// <summary>
     /// Registers the game's services and scenes. <paramref name="dataDirectory"/> holds saves, logs and

@@ -167,4 +167,62 @@ public class InputTests
         Assert.Equal([0.25f, 0.75f, 1f], values);
         Assert.Equal(1f, fill.FillAmount);
     }
+
+    [Theory]
+    [InlineData("+ctrl +n -n -ctrl", true)]
+    [InlineData("+ctrl +n -ctrl -n", true)]
+    [InlineData("+n +ctrl -ctrl -n", false)]
+    [InlineData("+ctrl -ctrl +n -n", false)]
+    public void A_key_that_goes_down_while_control_is_held_is_a_chord_whatever_follows_in_the_same_frame(string events, bool chord)
+    {
+        var rig = Rig.Create();
+        foreach (var e in events.Split(' '))
+        {
+            var key = e[1..] == "ctrl" ? Key.RightControl : Key.N;
+            if (e[0] == '+')
+            {
+                rig.Host.Keys.Press(key);
+            }
+            else
+            {
+                rig.Host.Keys.Release(key);
+            }
+        }
+
+        rig.Frames(1);
+        Assert.True(rig.Host.Keys.WentDown(Key.N));
+        Assert.Equal(chord, rig.Host.Keys.WentDownWithControl(Key.N));
+        Assert.Equal(!chord, rig.Host.Keys.WentDownAlone(Key.N));
+        rig.Frames(1);
+        Assert.False(rig.Host.Keys.AnyWentDown);
+    }
+
+    [Fact]
+    public void A_key_works_a_control_only_while_it_shows_and_can_be_used_and_finds_the_panel_drawn_on_top()
+    {
+        var rig = WithCamera();
+        var low = AddCanvas(rig);
+        var high = AddCanvas(rig);
+        high.SortingOrder = 5;
+        var under = AddUI<UIButton>(high.Transform, new Vector2(540, 960), new Vector2(100, 100));
+        var over = AddUI<UIButton>(low.Transform, new Vector2(540, 960), new Vector2(100, 100));
+        var later = AddUI<UIButton>(high.Transform, new Vector2(540, 960), new Vector2(100, 100));
+        var clicks = 0;
+        under.Clicked += () => clicks++;
+        rig.Frames(1);
+
+        // Drawn last: the later sibling on the canvas of the higher order.
+        Assert.Same(later, rig.Host.Presses.TopmostUI<UIButton>());
+        later.GameObject.SetActive(false);
+        Assert.Same(under, rig.Host.Presses.TopmostUI<UIButton>());
+        Assert.NotSame(over, rig.Host.Presses.TopmostUI<UIButton>());
+
+        Assert.True(rig.Host.Presses.Activate(under));
+        under.Interactable = false;
+        Assert.False(rig.Host.Presses.Activate(under));
+        under.Interactable = true;
+        high.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        Assert.False(rig.Host.Presses.Activate(under));
+        Assert.Equal(1, clicks);
+    }
 }

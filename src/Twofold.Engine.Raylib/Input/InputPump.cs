@@ -17,7 +17,13 @@ internal sealed class InputPump
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.R, Key.R), (KeyboardKey.M, Key.M), (KeyboardKey.H, Key.H),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R),
+    ];
+
+    private static readonly (KeyboardKey From, Key To)[] Modifiers =
+    [
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
     ];
 
     private readonly RaylibWindow window;
@@ -121,8 +127,18 @@ internal sealed class InputPump
         wake = true;
     }
 
+    // A chord pressed and let go within one poll still reads as one: modifiers go down before the
+    // other keys of the poll and come up after them.
     private void RecordKeys(GameHost h)
     {
+        foreach (var (from, to) in Modifiers)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(from))
+            {
+                h.Keys.Press(to);
+            }
+        }
+
         foreach (var (from, to) in KeyMap)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(from))
@@ -138,6 +154,14 @@ internal sealed class InputPump
             {
                 h.Keys.Release(to);
                 wake = true;
+            }
+        }
+
+        foreach (var (from, to) in Modifiers)
+        {
+            if (Raylib_cs.Raylib.IsKeyReleased(from))
+            {
+                h.Keys.Release(to);
             }
         }
     }

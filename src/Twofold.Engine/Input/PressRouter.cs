@@ -10,7 +10,8 @@ namespace Twofold.Engine.Input;
 /// Sends a pointer press to what lies on top under it: the UI first (the topmost raycast target,
 /// honouring group settings), else the topmost world <see cref="HitArea"/>, whose object's
 /// <see cref="IPressHandler"/> components hear it, ranked as the world is drawn (sorting groups
-/// included). A held UI control follows the pointer until release.
+/// included). A held UI control follows the pointer until release. Keys that stand in for the
+/// pointer come in here too: a press on the world at a point, a control worked as a tap would.
 /// </summary>
 public sealed class PressRouter : IUIVisitor
 {
@@ -54,7 +55,12 @@ public sealed class PressRouter : IUIVisitor
             return null;
         }
 
-        var world = camera.ScreenToWorld(screen);
+        return RaycastWorldAt(camera.ScreenToWorld(screen));
+    }
+
+    /// <summary>The topmost world hit area over a world point, if any.</summary>
+    public HitArea? RaycastWorldAt(Vector3 world)
+    {
         worldHit = null;
         seq = 0;
         var scenes = host.Scenes.Loaded;
@@ -68,6 +74,45 @@ public sealed class PressRouter : IUIVisitor
         }
 
         return worldHit;
+    }
+
+    /// <summary>
+    /// A press on the world at <paramref name="world"/> that comes from a key, not the pointer: the
+    /// topmost hit area there hears it as it would hear the pointer's. False when none lies there.
+    /// </summary>
+    public bool PressWorld(Vector3 world)
+    {
+        LastPressHitUI = false;
+        return RaycastWorldAt(world) is { } area && PressArea(area);
+    }
+
+    /// <summary>
+    /// Works <paramref name="control"/> as a tap on it would, for a key standing in for the pointer.
+    /// False, and nothing happens, when it is hidden or cannot be used now.
+    /// </summary>
+    public bool Activate(UISelectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (!control.IsActiveAndEnabled || !Usable(control))
+        {
+            return false;
+        }
+
+        control.PointerUp(true);
+        return true;
+    }
+
+    /// <summary>The active <typeparamref name="T"/> drawn over every other one on the UI, if any: the one that keys speak to.</summary>
+    public T? TopmostUI<T>() where T : Component
+    {
+        var finder = new TopmostFinder<T>();
+        host.Renderer.CollectCanvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            UITree.Walk(canvas, finder);
+        }
+
+        return finder.Found;
     }
 
     internal void Deliver()
@@ -132,12 +177,14 @@ public sealed class PressRouter : IUIVisitor
             return;
         }
 
-        var area = RaycastWorld(screen);
-        if (area is null)
+        if (RaycastWorld(screen) is { } area)
         {
-            return;
+            PressArea(area);
         }
+    }
 
+    private static bool PressArea(HitArea area)
+    {
         var components = area.GameObject.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
@@ -147,6 +194,8 @@ public sealed class PressRouter : IUIVisitor
                 handler.OnPress();
             }
         }
+
+        return true;
     }
 
     private static bool Usable(UISelectable control)
@@ -211,6 +260,20 @@ public sealed class PressRouter : IUIVisitor
         for (var i = 0; i < children.Count; i++)
         {
             FindHitArea(children[i].GameObject, world, group);
+        }
+    }
+
+    // Canvases are walked in drawing order, so the last one met is drawn on top.
+    private sealed class TopmostFinder<T> : IUIVisitor where T : Component
+    {
+        public T? Found { get; private set; }
+
+        public void Visit(GameObject obj, in UINode node)
+        {
+            if (obj.GetComponent<T>() is { Enabled: true } found)
+            {
+                Found = found;
+            }
         }
     }
 }

@@ -18,6 +18,42 @@ public static class EffectArt
     /// <summary>A thin ring for shock waves.</summary>
     public static Sprite Ring => ring.Value;
 
+    /// <summary>
+    /// The dark plate under a rising merge score of <paramref name="chars"/> characters, its height
+    /// <see cref="PlateHeight"/> and its width <see cref="PlateWidth"/>, in world units: it hides what
+    /// lies under the score, so the score reads over any face and over other blocks' digits.
+    /// </summary>
+    public static Sprite ScorePlate(int chars)
+    {
+        var n = Math.Clamp(chars, 1, plates.Length);
+        lock (plates)
+        {
+            return plates[n - 1] ??= MakePlate(n);
+        }
+    }
+
+    public const float PlateHeight = 0.5f;
+
+    /// <summary>A digit of the score label is about this wide, in world units, at the label's size.</summary>
+    public const float PlateDigit = 0.25f;
+
+    public static float PlateWidth(int chars) => (PlateDigit * Math.Clamp(chars, 1, plates.Length)) + 0.3f;
+
+    // One plate per length, up to the ten digits of the largest score.
+    private static readonly Sprite?[] plates = new Sprite?[10];
+
+    private static Sprite MakePlate(int chars)
+    {
+        const int h = 100;
+        var w = (int)MathF.Round(h * PlateWidth(chars) / PlateHeight);
+        var shapes = new List<Shape>
+        {
+            new(ShapeKind.RoundedRect, 0, 0, w, h, Palette.GoldDeep.Shade(-0.55f).WithAlpha(0.92f)) { Radius = h / 2f },
+            new(ShapeKind.RoundedRectOutline, 3, 3, w - 6, h - 6, Palette.Gold.WithAlpha(0.85f)) { Radius = (h / 2f) - 3, Thickness = 5 },
+        };
+        return new Sprite($"score-plate-{chars}", w, h, shapes);
+    }
+
     private static Sprite MakeParticle()
     {
         const int s = 64;

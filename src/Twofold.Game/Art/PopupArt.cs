@@ -15,6 +15,9 @@ public static class PopupArt
     private static readonly Lazy<Sprite> note = new(MakeNote);
     private static readonly Lazy<Sprite> knob = new(MakeKnob);
     private static readonly Lazy<Sprite> retired = new(MakeRetired);
+    private static readonly Lazy<Sprite> restart = new(MakeRestart);
+    private static readonly Lazy<Sprite> keyboard = new(MakeKeyboard);
+    private static readonly Dictionary<(int, int), Sprite> badges = [];
 
     /// <summary>A cog, white, with a hole through it.</summary>
     public static Sprite Gear => gear.Value;
@@ -42,6 +45,34 @@ public static class PopupArt
 
     /// <summary>A red cross laid over a block that leaves the board.</summary>
     public static Sprite Retired => retired.Value;
+
+    /// <summary>A keyboard, white: the keys the game answers to.</summary>
+    public static Sprite Keyboard => keyboard.Value;
+
+    /// <summary>A round arrow that comes back to its start, white: a new game.</summary>
+    public static Sprite Restart => restart.Value;
+
+    /// <summary>
+    /// A flat gold band with a thin rim and small corners, for a verdict such as a new best: no depth,
+    /// no gloss and no pill shape, so it never passes for a button.
+    /// </summary>
+    public static Sprite Badge(int width, int height)
+    {
+        lock (badges)
+        {
+            if (!badges.TryGetValue((width, height), out var sprite))
+            {
+                sprite = new Sprite($"badge-{width}x{height}", width, height,
+                [
+                    new(ShapeKind.RoundedRect, 0, 0, width, height, Palette.Gold.WithAlpha(0.16f)) { Radius = 10 },
+                    new(ShapeKind.RoundedRectOutline, 1, 1, width - 2, height - 2, Palette.Gold.WithAlpha(0.75f)) { Radius = 9, Thickness = 3 },
+                ]);
+                badges[(width, height)] = sprite;
+            }
+
+            return sprite;
+        }
+    }
 
     /// <summary>The pill a switch's knob slides in: its colour comes from the image's tint.</summary>
     public static Sprite SwitchTrack(int width, int height) => UiArt.Button(width, height, Color.White);
@@ -148,5 +179,58 @@ public static class PopupArt
             new(ShapeKind.Line, 0, 0, 0, 0, red) { P1 = new Vector2(74, 20), P2 = new Vector2(22, 72), Thickness = 12 },
         };
         return new Sprite("retired", s, s, shapes);
+    }
+
+    private static Sprite MakeRestart()
+    {
+        const int s = 96;
+        const float radius = 27;
+        const float thickness = 11;
+        var centre = new Vector2(48, 50);
+        var shapes = new List<Shape>();
+
+        // The arc runs clockwise from the top right round to the top left, in short round-capped strokes.
+        const float from = -60f;
+        const float to = 245f;
+        const int steps = 18;
+        Vector2 At(float degrees) => centre + (radius * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f)));
+        for (var i = 0; i < steps; i++)
+        {
+            var a = from + ((to - from) * i / steps);
+            var b = from + ((to - from) * (i + 1) / steps);
+            shapes.Add(new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = At(a), P2 = At(b), Thickness = thickness });
+        }
+
+        // The head at the arc's end, pointing on round the circle.
+        var end = At(to);
+        var rad = to * MathF.PI / 180f;
+        var along = new Vector2(-MathF.Sin(rad), MathF.Cos(rad));
+        var outward = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        shapes.Add(new(ShapeKind.Triangle, 0, 0, s, s, Color.White)
+        {
+            P1 = end + (along * 17),
+            P2 = end + (outward * 15) - (along * 3),
+            P3 = end - (outward * 15) - (along * 3),
+        });
+        return new Sprite("restart", s, s, shapes);
+    }
+
+    private static Sprite MakeKeyboard()
+    {
+        const int s = 96;
+        var shapes = new List<Shape>
+        {
+            new(ShapeKind.RoundedRectOutline, 6, 22, 84, 54, Color.White) { Radius = 9, Thickness = 6 },
+        };
+        for (var row = 0; row < 2; row++)
+        {
+            for (var key = 0; key < 5; key++)
+            {
+                shapes.Add(new(ShapeKind.RoundedRect, 16 + (key * 13.5f) + (row * 4), 31 + (row * 12), 9, 8, Color.White) { Radius = 2 });
+            }
+        }
+
+        shapes.Add(new(ShapeKind.RoundedRect, 28, 57, 40, 8, Color.White) { Radius = 3 });
+        return new Sprite("keyboard", s, s, shapes);
     }
 }

@@ -19,7 +19,7 @@ public static class Sounds
     /// <summary>A button press: a short wooden tick (~0.05 s).</summary>
     public static SoundClip Click => click.Value;
 
-    /// <summary>No moves left: three soft falling notes (~1 s).</summary>
+    /// <summary>Out of moves: three soft falling notes (~1 s).</summary>
     public static SoundClip GameOver => gameOver.Value;
 
     private static SoundClip MakeSwap()

@@ -43,6 +43,7 @@ public sealed partial class BoardCreator
     public void UnlockBlock()
     {
         var record = Record;
+        ShowTargets();
         if (record.highestUnlocked >= 9)
         {
             // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
@@ -75,6 +76,9 @@ public sealed partial class BoardCreator
         {
             record.highScore = record.score;
         }
+
+        // The header shows the best behind the game-over panel, which tells of the same one.
+        Labels.ShowHighScore(record.highScore);
 
         GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
         {

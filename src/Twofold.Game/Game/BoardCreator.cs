@@ -80,9 +80,8 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Moves.Colour(record.turnRemain);
         StartGuidance(record);
 
-        Labels.ShowGreetingTarget(record.highestUnlocked);
         Labels.ShowHighScore(record.highScore);
-        SetTarget();
+        ShowTargets();
         SoundSettings.Apply(Host.Audio, record);
     }
 
@@ -96,8 +95,16 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     /// <summary>Writes the record's score into the score label.</summary>
     public void ShowScore() => Labels.ShowScore(Record.score);
 
-    /// <summary>Shows the next block worth aiming for, once at start: a target reached shows its successor next time.</summary>
+    /// <summary>Shows the next block worth aiming for, in the target label and image.</summary>
     public void SetTarget() => Labels.ShowTarget(Record.highestUnlocked);
+
+    // The header's target and the greeting banner's "Reach" value: at start, and again whenever a
+    // merge raises the best block, so a target already made never stays on show.
+    private void ShowTargets()
+    {
+        Labels.ShowGreetingTarget(Record.highestUnlocked);
+        SetTarget();
+    }
 
     /// <summary>Takes a named effect from the pool; null when the scene has no pool or no such effect.</summary>
     internal GameObject? SpawnEffect(string name, Vector3 world) => pool?.Spawn(name, world);

@@ -14,6 +14,13 @@ internal static class DemoPose
         return t * t * (3f - (2f * t));
     }
 
+    /// <summary>A move icon's scale: whole until it is spent at <paramref name="at"/> seconds, then swelling a little and gone.</summary>
+    public static float Spent(float seconds, float at)
+    {
+        var t = Math.Clamp((seconds - at) / 0.3f, 0f, 1f);
+        return t < 0.3f ? 1f + (0.25f * (t / 0.3f)) : 1.25f * (1f - ((t - 0.3f) / 0.7f));
+    }
+
     public static void Move(RectTransform? rect, Vector2 from, Vector2 to, float t)
     {
         rect?.AnchoredPosition = Vector2.Lerp(from, to, t);

@@ -23,7 +23,7 @@ public sealed class Popup_GameOver : Component
     [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
-    /// <summary>The gold pill behind the caption when the game set a new best.</summary>
+    /// <summary>The gold badge round the caption when the game set a new best.</summary>
     public GameObject? newBestPill;
 
     public CanvasGroup? group;
@@ -51,7 +51,7 @@ public sealed class Popup_GameOver : Component
         // The game over has already raised the best to a score that reached or tied it.
         var newBest = record.score >= record.highScore;
         newScoreText?.Text = newBest ? NewBestCaption : ScoreCaption;
-        newScoreText?.Color = newBest ? Palette.TextDark : Palette.TextMuted;
+        newScoreText?.Color = newBest ? Palette.Gold : Palette.TextMuted;
         newBestPill?.SetActive(newBest);
         PopupEase.In(group, card);
     }

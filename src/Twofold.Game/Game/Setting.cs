@@ -54,6 +54,22 @@ public sealed class Setting : Component
         SoundSettings.Apply(Host.Audio, record);
     }
 
+    /// <summary>Everything the player hears on or off at once (the M key): both switches follow, through the same rule.</summary>
+    public void ToggleSound()
+    {
+        if (Record is not { } record)
+        {
+            return;
+        }
+
+        var mute = !(record.isMuteSound && record.isMuteMusic);
+        record.isMuteSound = mute;
+        record.isMuteMusic = mute;
+        musicSetting?.SetIsOnWithoutNotify(!mute);
+        soundSetting?.SetIsOnWithoutNotify(!mute);
+        SoundSettings.Apply(Host.Audio, record);
+    }
+
     public void OpenRateGame() => GamePlatform.Of(Host).OpenUrl(storeLink);
 
     /// <summary>Closes this screen first, so the pages that open next hold the board in its place.</summary>

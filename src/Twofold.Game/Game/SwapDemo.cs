@@ -4,7 +4,10 @@ using static Twofold.Game.Game.DemoPose;
 
 namespace Twofold.Game.Game;
 
-/// <summary>The first page: the hand drags a block onto its neighbour and the two change places, then back.</summary>
+/// <summary>
+/// The first page: the hand drags a block onto its neighbour and the two change places, then back;
+/// each swap spends one of the five move icons under them, and the loop starts again with all five.
+/// </summary>
 public sealed class SwapDemo : DemoPage
 {
     public RectTransform? left;
@@ -12,6 +15,9 @@ public sealed class SwapDemo : DemoPage
     public RectTransform? hand;
     public Vector2 leftAt = new(-120f, 0f);
     public Vector2 rightAt = new(120f, 0f);
+
+    /// <summary>The five move icons, the last one spent first.</summary>
+    public List<RectTransform> moves = [];
 
     public override float Period => 3.2f;
 
@@ -28,5 +34,11 @@ public sealed class SwapDemo : DemoPage
         Move(hand, from, to, t);
         Scale(left, 1f + (0.08f * MathF.Sin(t * MathF.PI)));
         Scale(hand, s < 0.35f ? 1.1f - (0.1f * Span(s, 0f, 0.3f)) : 1f);
+
+        if (moves.Count >= 2)
+        {
+            Scale(moves[^1], Spent(seconds, 0.85f));
+            Scale(moves[^2], Spent(seconds, (Period / 2) + 0.85f));
+        }
     }
 }

@@ -52,9 +52,15 @@ public sealed class TouchBehavior : Component
         if (pointer.WentUp)
         {
             var up = ToWorld(pointer.Position);
-            handState = Classify(new Vector2(handDownPosition.X, handDownPosition.Y), new Vector2(up.X, up.Y));
-            OnFinishGesture?.Invoke(handState);
+            Finish(Classify(new Vector2(handDownPosition.X, handDownPosition.Y), new Vector2(up.X, up.Y)));
         }
+    }
+
+    /// <summary>Records and announces a finished gesture: the pointer's, or one the keyboard makes.</summary>
+    public void Finish(HandState gesture)
+    {
+        handState = gesture;
+        OnFinishGesture?.Invoke(gesture);
     }
 
     protected override void OnDisable() => OnFinishGesture = null;

@@ -50,6 +50,9 @@ internal static class GreetingBuild
         doubled.GameObject.AddComponent<CanvasGroup>();
         doubled.Clicked += popup.WatchAdsX2Coin;
         popup.buttonClose = doubled;
+
+        // Escape leaves as Continue does: the advert is never a key's doing.
+        PanelKeys.On(shade.GameObject, next, next);
         shade.GameObject.SetActive(false);
         return popup;
     }
@@ -121,6 +124,7 @@ internal static class GreetingBuild
         submit.Clicked += popup.Submit;
         var later = Button(card.Transform, "Later", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Later", Palette.TextMuted);
         later.Clicked += popup.Later;
+        PanelKeys.On(shade.GameObject, submit, later);
         shade.GameObject.SetActive(false);
         return popup;
     }

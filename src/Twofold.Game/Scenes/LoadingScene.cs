@@ -3,6 +3,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 using Twofold.Game.Services;
 using static Twofold.Game.Scenes.UiBuild;
 
@@ -38,6 +39,9 @@ public static class LoadingScene
         var loading = panel.GameObject.AddComponent<Loading>();
         loading.canvasGroup = panel.GameObject.AddComponent<CanvasGroup>();
         loading.loadingSpeed = LoadingSpeed;
+
+        // A panel with no buttons: while it shows, Enter and Escape and the board's keys stop here.
+        panel.GameObject.AddComponent<PanelKeys>();
 
         Text(panel.Transform, "Name", Centre, new Vector2(0, 120f), new Vector2(900f, 200f), "Twofold", 190f, Palette.TextLight);
         Text(panel.Transform, "Tagline", Centre, new Vector2(0, -10f), new Vector2(900f, 70f), "swap, merge, double up", 50f, Palette.TextMuted);

@@ -48,6 +48,7 @@ internal static class PopupsBuild
         var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "No thanks", Palette.TextMuted);
         decline.Clicked += offer.Skip;
         offer.btn_noThanks = decline.GameObject;
+        PanelKeys.On(shade.GameObject, play, decline);
         shade.GameObject.SetActive(false);
         return offer;
     }
@@ -61,17 +62,21 @@ internal static class PopupsBuild
         popup.card = card.Transform;
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Game over", 84f, Palette.TextLight);
 
-        // The caption over the score is the verdict: "Score", or "New Best" in gold when this game set one.
+        // The caption over the score is the verdict: "Score", or "New Best" on a flat gold badge between
+        // two stars when this game set one. Flat and square-cornered, it reads as a label, not a button.
         var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(440f, 84f));
-        var pill = Rect(verdict.Transform, "Pill", Centre, Vector2.Zero, new Vector2(440f, 84f));
-        Image(pill, UiArt.Button(440, 84, Palette.Gold), Color.White);
-        popup.newBestPill = pill.GameObject;
+        var badge = Rect(verdict.Transform, "Badge", Centre, Vector2.Zero, new Vector2(440f, 84f));
+        Image(badge, PopupArt.Badge(440, 84), Color.White);
+        Image(Rect(badge.Transform, "StarLeft", new Vector2(0f, 0.5f), new Vector2(46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
+        Image(Rect(badge.Transform, "StarRight", new Vector2(1f, 0.5f), new Vector2(-46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
+        popup.newBestPill = badge.GameObject;
         popup.newScoreText = Text(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(440f, 84f), Popup_GameOver.ScoreCaption, 52f, Palette.TextMuted);
         popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
         Text(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), "BEST", 44f, Palette.TextMuted);
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
         var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
         restart.Clicked += popup.Restart;
+        PanelKeys.On(shade.GameObject, restart, null);
         shade.GameObject.SetActive(false);
         return popup;
     }

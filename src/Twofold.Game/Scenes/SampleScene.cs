@@ -61,11 +61,12 @@ public static class SampleScene
         board.spritesTarget = [.. BlockArt.Faces];
         center.boardCreator = board;
 
-        var touch = scene.Create("TouchBehavior");
-        touch.AddComponent<TouchBehavior>().mainCamera = camera;
-        touch.AddComponent<SelectionLift>();
+        var touchObj = scene.Create("TouchBehavior");
+        var touch = touchObj.AddComponent<TouchBehavior>();
+        touch.mainCamera = camera;
+        touchObj.AddComponent<SelectionLift>();
 
-        SampleSceneHud.Build(scene, board);
+        SampleSceneHud.Build(scene, board, touch);
         SampleSceneAds.Build(scene, board);
     }
 

@@ -16,12 +16,13 @@ internal static class SampleSceneHud
     /// <summary>The row under the scores: the diamond counter, the move icons and the gear.</summary>
     public const float TopRowY = -372f;
 
-    // The icons sit a little right of the middle, leaving the diamond counter room for four digits and its plus.
-    private const float IconSize = 100f;
-    private const float IconStep = 116f;
-    private const float MovesX = 24f;
+    // The icons sit a little right of the middle, between the diamond counter (room for four digits
+    // and its plus) and the new-game and settings controls, with even gaps either side.
+    private const float IconSize = 96f;
+    private const float IconStep = 106f;
+    private const float MovesX = 27f;
 
-    public static void Build(Scene scene, BoardCreator board)
+    public static void Build(Scene scene, BoardCreator board, TouchBehavior touch)
     {
         var canvasObj = scene.Create("Canvas");
         canvasObj.AddComponent<Canvas>();
@@ -33,9 +34,14 @@ internal static class SampleSceneHud
         MoveIcons(root, board);
         var diamonds = SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
         var setting = SettingsBuild.Build(scene, root, diamonds);
+        var newGame = NewGameBuild.Build(scene, root);
+
+        // The popups come after every control of the HUD, so that their shades cover them all.
         board.gameOverPanel = PopupsBuild.GameOver(root);
         board.popupGreeting = GreetingBuild.Build(root);
-        setting.openHowToPlay = SampleSceneTutorial.BuildPanel(root).Open;
+        var howToPlay = SampleSceneTutorial.BuildPanel(root);
+        setting.openHowToPlay = howToPlay.Open;
+        KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)
@@ -61,6 +67,7 @@ internal static class SampleSceneHud
     private static void MoveIcons(Transform root, BoardCreator board)
     {
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(IconStep * 5f, IconSize));
+        Text(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(IconStep * 5f, 40f), "MOVES", 32f, Palette.TextMuted);
         for (var i = 0; i < BoardCreator.MaxMoves; i++)
         {
             var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);

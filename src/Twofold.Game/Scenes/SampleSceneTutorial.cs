@@ -8,7 +8,10 @@ using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
 
-/// <summary>The paged how-to-play panel, opened from the settings: a swap, a merge of three, a star and the hammer.</summary>
+/// <summary>
+/// The paged how-to-play panel, opened from the settings or with F1: a swap that spends a move, a
+/// merge that wins it back, four that merge and leave a star, and the hammer the stars charge.
+/// </summary>
 internal static class SampleSceneTutorial
 {
     private const float Cell = 150f;
@@ -29,6 +32,7 @@ internal static class SampleSceneTutorial
         [
             SwapPage(card.Transform),
             MergePage(card.Transform),
+            StarPage(card.Transform),
             HammerPage(card.Transform),
         ];
 
@@ -37,46 +41,80 @@ internal static class SampleSceneTutorial
         var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Play", Palette.TextDark);
         play.Clicked += tutorial.Play;
         tutorial.doneBtn = play.GameObject;
+
+        // Enter goes on (Play on the last page, drawn over Next); Escape closes from any page.
+        var keys = PanelKeys.On(shade.GameObject, play, null, tutorial.Play);
+        keys.main.Add(next);
         shade.GameObject.SetActive(false);
         return tutorial;
     }
 
     private static GameObject SwapPage(Transform card)
     {
-        var page = Page(card, "Swap", "Swipe a block to swap it", "with its neighbour.");
+        var page = Page(card, "Swap", "Swipe a block onto its neighbour to swap.", "Each swap spends one of your five moves.");
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<SwapDemo>();
-        Block(stage, "Still", new Vector2(-Cell * 2f, 0f), 5);
-        demo.left = Block(stage, "Moved", new Vector2(-Cell * 0.8f, 0f), 3).rect;
-        demo.right = Block(stage, "Partner", new Vector2(Cell * 0.8f, 0f), 2).rect;
-        Block(stage, "Still", new Vector2(Cell * 2f, 0f), 4);
-        demo.leftAt = new Vector2(-Cell * 0.8f, 0f);
-        demo.rightAt = new Vector2(Cell * 0.8f, 0f);
+        var y = Cell * 0.4f;
+        Block(stage, "Still", new Vector2(-Cell * 2f, y), 5);
+        demo.left = Block(stage, "Moved", new Vector2(-Cell * 0.8f, y), 3).rect;
+        demo.right = Block(stage, "Partner", new Vector2(Cell * 0.8f, y), 2).rect;
+        Block(stage, "Still", new Vector2(Cell * 2f, y), 4);
+        demo.leftAt = new Vector2(-Cell * 0.8f, y);
+        demo.rightAt = new Vector2(Cell * 0.8f, y);
         demo.hand = Hand(stage);
+        demo.moves = MoveIcons(stage, -Cell * 0.9f);
         return page;
     }
 
     private static GameObject MergePage(Transform card)
     {
-        var page = Page(card, "Merge", "Line up three alike: they merge", "into one block of double value.");
+        var page = Page(card, "Merge", "Three or more alike that touch merge into", "one of double value, and the move comes back.");
+        var demo = MergeStage(page, withFourth: false);
+        demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f);
+        return page;
+    }
+
+    private static GameObject StarPage(Transform card)
+    {
+        var page = Page(card, "Stars", "Four or more that merge leave a star;", "merging that block again charges the hammer.");
+        MergeStage(page, withFourth: true);
+        return page;
+    }
+
+    // Three in a row and one above the right-hand end; with a fourth, one more above the left-hand end.
+    private static MergeDemo MergeStage(GameObject page, bool withFourth)
+    {
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<MergeDemo>();
         demo.cell = Cell;
         demo.first = Block(stage, "First", new Vector2(-Cell, -Cell / 2), 3).rect;
         demo.second = Block(stage, "Second", new Vector2(0f, -Cell / 2), 3).rect;
+        if (withFourth)
+        {
+            demo.fourth = Block(stage, "Fourth", new Vector2(-Cell, Cell / 2), 3).rect;
+        }
+
         demo.other = Block(stage, "Other", new Vector2(Cell, -Cell / 2), 2).rect;
         var mover = Block(stage, "Mover", new Vector2(Cell, Cell / 2), 3);
         demo.mover = mover.rect;
         demo.moverFace = mover.face;
         demo.value = BlockArt.Face(3);
         demo.doubled = BlockArt.Face(4);
+        if (withFourth)
+        {
+            // Where the board's blocks wear theirs: the top right corner.
+            var star = Rect(mover.rect.Transform, "Star", Centre, new Vector2(BlockSide * 0.32f, BlockSide * 0.32f), new Vector2(BlockSide * 0.42f, BlockSide * 0.42f));
+            Image(star, BlockArt.Star, Color.White);
+            demo.star = star;
+        }
+
         demo.hand = Hand(stage);
-        return page;
+        return demo;
     }
 
     private static GameObject HammerPage(Transform card)
     {
-        var page = Page(card, "Hammer", "Big merges leave stars that fill the hammer.", "Tap it, then tap a block to remove it.");
+        var page = Page(card, "Hammer", "Stars fill the gauge; a full one lights the", "hammer: tap it, then a block to remove it.");
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<HammerDemo>();
         var column = -Cell * 1.4f;
@@ -117,6 +155,23 @@ internal static class SampleSceneTutorial
         Text(page.Transform, "Caption2", Centre, new Vector2(0f, -285f), new Vector2(800f, 60f), line2, 44f, Palette.TextLight);
         page.GameObject.SetActive(false);
         return page.GameObject;
+    }
+
+    // The five move icons in a row under the demonstration, as the board's move bar shows them.
+    private static List<RectTransform> MoveIcons(Transform stage, float y)
+    {
+        const float side = 64f;
+        const float step = 76f;
+        var icons = new List<RectTransform>();
+        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        {
+            var at = new Vector2((i - 2) * step, y);
+            var icon = Rect(stage, $"Move {i}", Centre, at, new Vector2(side, side));
+            Image(icon, UiArt.MoveIcon, Palette.MoveNormal);
+            icons.Add(icon);
+        }
+
+        return icons;
     }
 
     private static (RectTransform rect, UIImage face) Block(Transform stage, string name, Vector2 at, int exponent)

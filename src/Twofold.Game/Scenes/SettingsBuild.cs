@@ -13,15 +13,18 @@ namespace Twofold.Game.Scenes;
 /// <summary>
 /// The settings screen and the diamonds offer, on a canvas above the game's interface, and the two
 /// controls that open them: the gear at the right of the moves row, and the plus drawn on the right end
-/// of the diamond counter. Escape opens and closes the settings too.
+/// of the diamond counter. Escape opens the settings from the board and closes them again.
 /// </summary>
 internal static class SettingsBuild
 {
     /// <summary>Above the interface and its effects, below the adverts.</summary>
     public const int CanvasOrder = 20;
 
+    /// <summary>The side of the round controls at the right of the top row.</summary>
+    public const float TopButtonSize = 92f;
+
     private const float HowToPlayRow = 160f;
-    private static readonly Vector2 GearAt = new(428f, SampleSceneHud.TopRowY);
+    private static readonly Vector2 GearAt = new(478f, SampleSceneHud.TopRowY);
 
     /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
     public static Setting Build(Scene scene, Transform hud, RectTransform diamondCounter)
@@ -31,9 +34,8 @@ internal static class SettingsBuild
         var setting = Settings(canvas.Transform);
         var offer = DiamondOffer(canvas.Transform);
 
-        var gear = IconButton(hud, "SettingButton", TopCentre, GearAt, new Vector2(96f, 96f), UiArt.Button(96, 96, Palette.Secondary), PopupArt.Gear, 0.62f);
+        var gear = IconButton(hud, "SettingButton", TopCentre, GearAt, new Vector2(TopButtonSize, TopButtonSize), UiArt.Button((int)TopButtonSize, (int)TopButtonSize, Palette.Secondary), PopupArt.Gear, 0.62f);
         gear.Clicked += setting.Open;
-        gear.GameObject.AddComponent<SettingShortcut>().setting = setting;
         var plus = IconButton(diamondCounter.Transform, "GetDiamonds", new Vector2(1f, 0.5f), new Vector2(-38f, 0f), new Vector2(68f, 68f), PopupArt.Plus, null);
         plus.Clicked += offer.Open;
         return setting;
@@ -61,6 +63,8 @@ internal static class SettingsBuild
 
         var done = Button(card.Transform, "Done", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Done", Palette.TextDark);
         done.Clicked += setting.Close;
+        PanelKeys.On(shade.GameObject, done, done);
+        SettingsKeysBuild.Build(shade.Transform, card);
         shade.GameObject.SetActive(false);
         return setting;
     }
@@ -107,6 +111,7 @@ internal static class SettingsBuild
         watch.Clicked += popup.WatchAds;
         var close = Button(card.Transform, "NotNow", BottomCentre, new Vector2(0, 110f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Not now", Palette.TextMuted);
         close.Clicked += popup.Close;
+        PanelKeys.On(shade.GameObject, watch, close);
         shade.GameObject.SetActive(false);
         return popup;
     }

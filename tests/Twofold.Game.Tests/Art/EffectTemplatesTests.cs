@@ -4,6 +4,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
+using Twofold.Game.Art;
 using Twofold.Game.Presentation.Effects;
 
 namespace Twofold.Game.Tests.Art;
@@ -62,19 +63,23 @@ public class EffectTemplatesTests
     }
 
     [Fact]
-    public void Float_text_rises_fades_and_keeps_its_shadow_in_step()
+    public void Float_text_rises_fades_and_keeps_its_shadow_and_plate_in_step()
     {
         var fx = pool.Spawn("FloatText", new Vector3(0, 1, 0));
         var text = fx.GetComponent<FloatText>()!;
         text.SetText("16");
         var label = fx.GetComponent<TextRenderer>()!;
         var shadow = fx.Transform.Children[0].GameObject.GetComponent<TextRenderer>()!;
+        var plate = fx.Transform.Children[1].GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal("16", shadow.Text);
+        Assert.True(plate.SortingOrder < shadow.SortingOrder && shadow.SortingOrder < label.SortingOrder);
+        var twoDigits = plate.Size;
 
-        // The board may write the label directly; the shadow follows within the frame.
-        label.Text = "32";
+        // The board may write the label directly; the shadow and the plate follow within the frame.
+        label.Text = "1024";
         host.Step(Frame);
-        Assert.Equal("32", shadow.Text);
+        Assert.Equal("1024", shadow.Text);
+        Assert.True(plate.Size.X > twoDigits.X + (1.5f * EffectArt.PlateDigit), $"a plate of {plate.Size.X} for four digits, {twoDigits.X} for two");
 
         double lastY = fx.Transform.Position.Y;
         host.RunUntil(() => fx.Transform.Position.Y > lastY + 0.59f || !fx.ActiveSelf, 2, Frame, "the text to rise");

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
@@ -154,14 +155,31 @@ public sealed class GameDriver : IDisposable
     /// <summary>Taps the gear, as a player would, and waits for the settings screen to finish coming in.</summary>
     public Setting OpenSettings()
     {
-        Tap(Find<SettingShortcut>().GetComponent<UIButton>()!);
+        Tap(HudControl("SettingButton"));
         RunFor(0.35);
         return Find<Setting>();
     }
 
+    /// <summary>A control of the game's interface round the board, by name (the gear is "SettingButton").</summary>
+    public UIButton HudControl(string name) => Named<UIButton>(Board.scoreText!.Transform.Parent!.Parent!.GameObject, name);
+
     /// <summary>A drag of one cell from a cell's centre: press, a frame later move and release.</summary>
     public void Swipe((int c, int r) cell, HandState direction) =>
         BoardBot.Swipe(Host, Board, Camera, cell.c, cell.r, direction, Frame);
+
+    /// <summary>A key tapped (pressed and released), taken in by the next frame, which runs.</summary>
+    public void Tap(Key key)
+    {
+        Host.Keys.Tap(key);
+        Host.Step(Frame);
+    }
+
+    /// <summary>Control and a key, as Ctrl+N; the next frame runs.</summary>
+    public void TapWithControl(Key key)
+    {
+        Host.Keys.TapWithControl(key);
+        Host.Step(Frame);
+    }
 
     /// <summary>Steps until the turn is over: unpaused, every cell filled, nothing merging or scanning.</summary>
     public void RunUntilSettled(double maxSeconds = 60) =>

@@ -58,13 +58,17 @@ public sealed class PagedTutorialTests
         if (gameOver)
         {
             game.Swipe((0, 5), HandState.SwipeDown);
-            game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 5, "the game over");
         }
 
-        // Escape reaches the settings over the continue offer too, where the gear lies under its shade.
+        // The settings opened while the last move's turn runs; the game ends under them.
         var panel = Panel(game);
         game.Host.Keys.Tap(Key.Escape);
         game.RunFor(0.35);
+        if (gameOver)
+        {
+            game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 5, "the game over");
+        }
+
         game.Tap(game.Find<Setting>().GameObject, "HowToPlay");
         Assert.True(panel.GameObject.ActiveSelf);
         panel.Play();

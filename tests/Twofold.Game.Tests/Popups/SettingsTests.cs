@@ -21,8 +21,8 @@ public sealed class SettingsTests
         using var game = GameDriver.Start(seed: 3, rows: OneGroup, setup: r => r.turnRemain = when == "game over" ? 1 : 5);
         if (when == "game over")
         {
+            // The last move's turn ends the game under the settings, opened while it ran.
             game.Swipe((0, 5), HandState.SwipeDown);
-            game.RunUntil(() => game.Board.IsGameOver, 3, "the game over");
         }
         else if (when == "mid-turn")
         {
@@ -34,6 +34,10 @@ public sealed class SettingsTests
         Escape(game);
         Assert.True(setting.GameObject.ActiveSelf);
         Assert.True(BoardCreator.isPauseGame);
+        if (when == "game over")
+        {
+            game.RunUntil(() => game.Board.IsGameOver, 3, "the game over");
+        }
 
         game.Tap(setting.GameObject, "Done");
         Assert.False(setting.GameObject.ActiveSelf);

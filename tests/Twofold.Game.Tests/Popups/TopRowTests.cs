@@ -7,14 +7,14 @@ using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Popups;
 
-/// <summary>The row under the scores: the diamond counter with the diamonds offer's plus, the move icons and the gear.</summary>
+/// <summary>The row under the scores: the diamond counter with the diamonds offer's plus, the move icons, the new-game control and the gear.</summary>
 public sealed class TopRowTests
 {
     [Theory]
     [InlineData(360, 640)]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]
-    public void The_count_the_plus_the_move_icons_and_the_gear_keep_apart_within_the_window(int width, int height)
+    public void The_count_the_plus_the_move_icons_and_the_controls_keep_apart_within_the_window(int width, int height)
     {
         using var game = GameDriver.Start(seed: 2);
         (game.Backend.Width, game.Backend.Height) = (width, height);
@@ -25,7 +25,8 @@ public sealed class TopRowTests
         var plus = GameDriver.Named<RectTransform>(pill, "GetDiamonds");
         var parts = new List<(string Name, RectTransform Rect)> { ("count", value), ("plus", plus) };
         parts.AddRange(game.Board.spritesMoves.Select((icon, i) => ($"move {i}", icon.GetComponent<RectTransform>()!)));
-        parts.Add(("gear", game.Find<SettingShortcut>().GetComponent<RectTransform>()!));
+        parts.Add(("new game", game.HudControl("NewGame").GetComponent<RectTransform>()!));
+        parts.Add(("gear", game.HudControl("SettingButton").GetComponent<RectTransform>()!));
 
         var boxes = parts.Select(p => (p.Name, Box: GameDriver.ScreenBox(p.Rect))).ToList();
         for (var i = 0; i < boxes.Count; i++)
@@ -61,6 +62,27 @@ public sealed class TopRowTests
         Assert.False(offer.GameObject.ActiveSelf);
         Assert.Equal(9950 + PlacementAdsManager.AddCoinDiamonds, game.Record.diamond);
         Assert.Equal("10000", value.Text);
+    }
+
+    [Theory]
+    [InlineData("SettingButton")]
+    [InlineData("NewGame")]
+    [InlineData("GetDiamonds")]
+    [InlineData("ToolButton")]
+    public void A_popup_s_shade_covers_every_control_round_the_board(string control)
+    {
+        using var game = GameDriver.Start(seed: 3, rows: Board.Boards.Quiet, setup: r => (r.turnRemain, r.score) = (1, 40));
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.IsGameOver, 2, "the game over");
+        var (topLeft, bottomRight) = GameDriver.ScreenBox(game.HudControl(control).GetComponent<RectTransform>()!);
+        var hit = game.Host.Presses.RaycastUI((topLeft + bottomRight) / 2);
+        Assert.Same(game.Board.gameOverPanel, hit);
+
+        var board = game.Board;
+        game.Tap(game.HudControl(control));
+        Assert.Same(board, game.Board);
+        Assert.False(game.Find<Popup_NewGame>().GameObject.ActiveSelf);
+        Assert.False(game.Find<Setting>().GameObject.ActiveSelf);
     }
 
     private static bool Overlap((Vector2 TopLeft, Vector2 BottomRight) a, (Vector2 TopLeft, Vector2 BottomRight) b) =>

@@ -49,7 +49,7 @@ public static class EffectTemplates
         return root;
     }
 
-    /// <summary>A fresh rising score label that returns itself to <paramref name="pool"/>.</summary>
+    /// <summary>A fresh rising score label on its plate, with a shadow, that returns itself to <paramref name="pool"/>.</summary>
     public static GameObject MakeFloatText(ObjectPool? pool)
     {
         var root = new GameObject(FloatTextName);
@@ -61,8 +61,12 @@ public static class EffectTemplates
         var shadow = shadowObj.AddComponent<TextRenderer>();
         shadow.FontSize = 0.5f;
         shadow.SortingOrder = SortingOrder + 5;
+        var plateObj = new GameObject("plate");
+        plateObj.Transform.SetParent(root.Transform);
+        var plate = plateObj.AddComponent<SpriteRenderer>();
+        plate.SortingOrder = SortingOrder + 4;
         var effect = root.AddComponent<FloatText>();
-        effect.Build(label, shadow);
+        effect.Build(label, shadow, plate);
         EndsAfterItsLifetime(effect, pool);
         return root;
     }

@@ -5,19 +5,24 @@ using Twofold.Game.Art;
 
 namespace Twofold.Game.Presentation.Effects;
 
-/// <summary>A number that pops in where a merge happened, drifts up 0.6 units and fades out.</summary>
+/// <summary>
+/// A number that pops in where a merge happened, drifts up 0.6 units and fades out. It is drawn over
+/// the blocks on a dark plate of its own, so it reads over any face, light or dark, and over the
+/// digits of the block it rises across.
+/// </summary>
 public sealed class FloatText : PooledEffect
 {
     /// <summary>How far the text rises over its life, in world units.</summary>
     public const float Rise = 0.6f;
 
-    private static readonly Vector3 ShadowOffset = new(0.025f, -0.035f, 0f);
+    private static readonly Vector3 ShadowOffset = new(0.02f, -0.03f, 0f);
 
     // Warmer than the white block digits, so a score never reads as a block value.
     private static readonly Color ScoreInk = Color.FromHex("#fff1a8");
 
     private TextRenderer label = null!;
     private TextRenderer shadow = null!;
+    private SpriteRenderer plate = null!;
     private Vector3 origin;
 
     public override float Lifetime => 0.8f;
@@ -29,13 +34,15 @@ public sealed class FloatText : PooledEffect
     public void SetText(string text)
     {
         label.Text = text;
-        shadow.Text = text;
+        FollowLabel();
     }
 
-    internal void Build(TextRenderer labelRenderer, TextRenderer shadowRenderer)
+    internal void Build(TextRenderer labelRenderer, TextRenderer shadowRenderer, SpriteRenderer plateRenderer)
     {
         label = labelRenderer;
         shadow = shadowRenderer;
+        plate = plateRenderer;
+        shadow.Transform.LocalPosition = ShadowOffset;
     }
 
     protected override void OnEnable()
@@ -44,7 +51,8 @@ public sealed class FloatText : PooledEffect
         base.OnEnable();
     }
 
-    protected override void LateUpdate() => shadow.Text = label.Text;
+    // The board may write the label directly: its shadow and plate follow within the frame.
+    protected override void LateUpdate() => FollowLabel();
 
     protected override void Pose(float t)
     {
@@ -56,7 +64,19 @@ public sealed class FloatText : PooledEffect
 
         var alpha = t < 0.45f ? 1f : 1f - Easing.Evaluate(Ease.InQuad, (t - 0.45f) / 0.55f);
         label.Color = ScoreInk.WithAlpha(alpha);
-        shadow.Color = Palette.GoldDeep.Shade(-0.45f).WithAlpha(0.8f * alpha);
-        shadow.Transform.LocalPosition = ShadowOffset;
+        shadow.Color = Palette.GoldDeep.Shade(-0.6f).WithAlpha(0.9f * alpha);
+        plate.Color = Color.White.WithAlpha(alpha);
+    }
+
+    private void FollowLabel()
+    {
+        if (shadow.Text == label.Text && plate.Sprite is not null)
+        {
+            return;
+        }
+
+        shadow.Text = label.Text;
+        plate.Sprite = EffectArt.ScorePlate(label.Text.Length);
+        plate.Size = new Vector2(EffectArt.PlateWidth(label.Text.Length), EffectArt.PlateHeight);
     }
 }

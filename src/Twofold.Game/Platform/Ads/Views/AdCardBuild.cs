@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Game;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Platform.Ads.Views;
@@ -61,7 +62,7 @@ internal static class AdCardBuild
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -275f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);
         Text(card.Transform, "Tagline", TopCentre, new Vector2(0, -390f), new Vector2(860f, 70f), tagline, 54f, Palette.Gold);
         AdShowcase.Build(card.Transform, new Vector2(0, -700f));
-        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -960f), new Vector2(860f, 60f), "Four alike merge into one and leave a star", 40f, Palette.TextMuted);
+        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -960f), new Vector2(860f, 60f), "Four or more alike that merge leave a star", 40f, Palette.TextMuted);
         return ad;
     }
 
@@ -93,6 +94,7 @@ internal static class AdCardBuild
     private static AdCard Done(AdCard ad)
     {
         ad.Bind();
+        PanelKeys.On(ad.GameObject, ad.mainButton, ad.sideButton);
         return ad;
     }
 }

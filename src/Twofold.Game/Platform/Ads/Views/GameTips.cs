@@ -5,7 +5,7 @@ public static class GameTips
 {
     public static readonly IReadOnlyList<string> All =
     [
-        "Line up three alike to merge them",
+        "Three or more alike that touch merge",
         "Every merge wins back its move",
         "Merge four or more to earn a star",
         "Gold blocks pay diamonds when merged",

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Twofold.Engine.Objects;
+using Twofold.Engine.UI;
+using Twofold.Game.Presentation;
+
+namespace Twofold.Game.Game;
+
+/// <summary>
+/// A new game at any time, from the HUD's control or Ctrl+N: straight away when nothing is at stake,
+/// else after this confirmation, which holds the board still while it asks. Either way it is the
+/// board's own restart.
+/// </summary>
+public sealed class Popup_NewGame : Component
+{
+    /// <summary>The line that says what a new game throws away.</summary>
+    public UIText? lossText;
+
+    public CanvasGroup? group;
+    public Transform? card;
+
+    /// <summary>A game is under way while it has scored and is not over: a new one would throw that away.</summary>
+    public static bool IsUnderWay(BoardSaved record, BoardCreator board)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(board);
+        return record.score > 0 && !board.IsGameOver;
+    }
+
+    /// <summary>The new-game control's action: asks first when a game is under way.</summary>
+    public void Ask()
+    {
+        if (BoardCreator.Instance is not { boardSaved: { } record } board)
+        {
+            return;
+        }
+
+        if (IsUnderWay(record, board))
+        {
+            lossText?.Text = string.Create(CultureInfo.InvariantCulture, $"Its score of {record.score} will not count.");
+            GameObject.SetActive(true);
+        }
+        else
+        {
+            board.ResetGame();
+        }
+    }
+
+    public void Confirm()
+    {
+        GameObject.SetActive(false);
+        BoardCreator.Instance?.ResetGame();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        BoardCreator.Instance?.PauseFor(this);
+        PopupEase.In(group, card);
+    }
+
+    protected override void OnDisable() => BoardCreator.Instance?.ResumeFrom(this);
+}
