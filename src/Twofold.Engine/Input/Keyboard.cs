@@ -22,6 +22,9 @@ public sealed class Keyboard
     public bool IsDown(Key key) => down.Contains(key);
     public bool WentDown(Key key) => wentDown.Contains(key);
 
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyWentDown => wentDown.Count > 0;
+
     internal void BeginFrame()
     {
         wentDown.Clear();

@@ -65,6 +65,7 @@ public static class SampleScene
         touch.AddComponent<TouchBehavior>().mainCamera = camera;
         touch.AddComponent<SelectionLift>();
 
+        StatisticsBuild.Keeper(scene, board);
         SampleSceneHud.Build(scene, board);
         SampleSceneAds.Build(scene, board);
     }
