@@ -4,22 +4,24 @@ using Twofold.Engine.Rendering;
 namespace Twofold.Game.Art;
 
 /// <summary>
-/// The mark each block face carries in two opposite corners, as a playing card carries its suit, so
-/// that faces whose colours look alike (4 and 16 to most colour-blind players, 4, 16 and 64 in grey)
-/// still differ at a glance without reading the number. The first round of colours, 2 to 8192, gets
-/// thirteen plain shapes; the faces past 8192, which take those colours again with a gold rim, get
-/// their small twin's shape inside a ring (16K to 64M) or inside a rounded square (128M to 1G).
-/// The corners stay clear of the number at every length it is written in.
+/// The mark each block face carries in opposite corners, as a playing card carries its suit, so that
+/// faces whose colours look alike (4 and 16 to most colour-blind players, 4, 16 and 64 in grey) still
+/// differ at a glance without reading the number. The first round of colours, 2 to 8192, gets thirteen
+/// shapes, at the top left and bottom right. The faces past 8192 take those colours again with a gold
+/// rim; they take their small twin's shape too, in all four corners (16K to 64M) or in the other two
+/// (128M to 1G), so no two faces carry the same mark in the same places. The corners stay clear of the
+/// number at every length it is written in.
 /// </summary>
 internal static class FaceMarks
 {
     /// <summary>Half the width of a mark, in face pixels.</summary>
-    public const float Reach = 17f;
+    public const float Reach = 20f;
 
     /// <summary>How much of the number's ink a mark takes: enough to stand out in grey, less than the number.</summary>
     public const float InkAlpha = 0.8f;
 
     private static readonly Vector2 TopLeft = new(38f, 36f);
+    private static readonly Vector2 TopRight = new(FaceShapes.Size - 38f, 36f);
 
     /// <summary>Adds the mark of face 2^<paramref name="exponent"/> in <paramref name="ink"/> to its shapes.</summary>
     public static void Add(List<Shape> shapes, int exponent, Color ink)
@@ -27,80 +29,76 @@ internal static class FaceMarks
         var colour = ink.WithAlpha(InkAlpha);
         var shape = (exponent - 1) % Palette.FaceColourCount;
         var round = (exponent - 1) / Palette.FaceColourCount;
-
-        // The second corner is the first turned half a turn about the face's body.
-        var bottomRight = new Vector2(FaceShapes.Size - TopLeft.X, (2 * FaceShapes.BodyCenterY) - TopLeft.Y);
-        foreach (var (centre, turned) in (ReadOnlySpan<(Vector2, bool)>)[(TopLeft, false), (bottomRight, true)])
+        var first = Corner(TopLeft, turned: false);
+        var second = Corner(TopLeft, turned: true);
+        var third = Corner(TopRight, turned: false);
+        var fourth = Corner(TopRight, turned: true);
+        ReadOnlySpan<Vector2> corners = round switch
         {
-            var pen = new Pen(shapes, centre, Reach, turned, colour);
-            if (round == 0)
-            {
-                Glyph(pen, shape);
-                continue;
-            }
-
-            // Round the twin's shape, smaller: a ring for the second round, a rounded square for the third.
-            if (round == 1)
-            {
-                pen.Ring(0, 0, 1.08f, 0.17f);
-            }
-            else
-            {
-                pen.Frame(1.0f, 0.3f, 0.17f);
-            }
-
-            Glyph(pen with { Scale = Reach * 0.55f }, shape);
+            0 => [first, second],
+            1 => [first, second, third, fourth],
+            _ => [third, fourth],
+        };
+        for (var i = 0; i < corners.Length; i++)
+        {
+            Glyph(new Pen(shapes, corners[i], Reach, Turned: i % 2 == 1, colour), shape);
         }
     }
 
+    // A corner's centre, or that of the corner opposite, half a turn about the face's body.
+    private static Vector2 Corner(Vector2 at, bool turned) =>
+        turned ? new Vector2(FaceShapes.Size - at.X, (2 * FaceShapes.BodyCenterY) - at.Y) : at;
+
+    // Light faces (2, 8, 32, 512) look alike in grey, and so do the dark ones: each group gets shapes of
+    // unlike outline, so no two of them differ only at their edges.
     private static void Glyph(Pen pen, int shape)
     {
         switch (shape)
         {
-            case 0: // circle
+            case 0: // 2: circle
                 pen.Ellipse(0, 0, 0.85f, 0.85f);
                 break;
-            case 1: // triangle
+            case 1: // 4: triangle
                 pen.Triangle(new(0, -0.92f), new(0.98f, 0.78f), new(-0.98f, 0.78f));
                 break;
-            case 2: // square
-                pen.Box(0, 0, 0.76f, 0.76f, 0.16f);
-                break;
-            case 3: // diamond
-                pen.Star(4, 0.7071f, 1f, 0);
-                break;
-            case 4: // star
-                pen.Star(5, 0.45f, 1.05f, 0.08f);
-                break;
-            case 5: // plus
+            case 2: // 8: plus
                 pen.Box(0, 0, 0.92f, 0.3f, 0.12f);
                 pen.Box(0, 0, 0.3f, 0.92f, 0.12f);
                 break;
-            case 6: // heart
+            case 3: // 16: diamond
+                pen.Star(4, 0.7071f, 1f, 0);
+                break;
+            case 4: // 32: star
+                pen.Star(5, 0.45f, 1.05f, 0.08f);
+                break;
+            case 5: // 64: square
+                pen.Box(0, 0, 0.76f, 0.76f, 0.16f);
+                break;
+            case 6: // 128: heart
                 pen.Ellipse(-0.44f, -0.32f, 0.5f, 0.5f);
                 pen.Ellipse(0.44f, -0.32f, 0.5f, 0.5f);
                 pen.Triangle(new(-0.93f, -0.16f), new(0.93f, -0.16f), new(0, 0.92f));
                 break;
-            case 7: // hexagon
-                pen.Star(6, 0.866f, 0.98f, 0);
+            case 7: // 256: ring
+                pen.Ring(0, 0, 0.86f, 0.4f);
                 break;
-            case 8: // drop
-                pen.Ellipse(0, 0.32f, 0.6f, 0.6f);
-                pen.Triangle(new(0, -0.98f), new(0.57f, 0.14f), new(-0.57f, 0.14f));
-                break;
-            case 9: // four-pointed sparkle
-                pen.Star(4, 0.34f, 1.05f, 0);
-                break;
-            case 10: // cross
+            case 8: // 512: cross
                 pen.Line(new(-0.66f, -0.66f), new(0.66f, 0.66f), 0.5f);
                 pen.Line(new(0.66f, -0.66f), new(-0.66f, 0.66f), 0.5f);
                 break;
-            case 11: // chevron
+            case 9: // 1024: four-pointed sparkle
+                pen.Star(4, 0.36f, 0.96f, 0);
+                break;
+            case 10: // 2048: drop
+                pen.Ellipse(0, 0.32f, 0.6f, 0.6f);
+                pen.Triangle(new(0, -0.98f), new(0.57f, 0.14f), new(-0.57f, 0.14f));
+                break;
+            case 11: // 4096: chevron
                 pen.Line(new(-0.72f, 0.42f), new(0, -0.36f), 0.48f);
                 pen.Line(new(0, -0.36f), new(0.72f, 0.42f), 0.48f);
                 break;
-            default: // six-pointed star
-                pen.Star(6, 0.55f, 1.02f, 0);
+            default: // 8192: bar
+                pen.Box(0, 0, 0.92f, 0.34f, 0.34f);
                 break;
         }
     }
@@ -126,16 +124,6 @@ internal static class FaceMarks
         {
             var c = At(x, y);
             Shapes.Add(new Shape(ShapeKind.RoundedRect, c.X - (hw * Scale), c.Y - (hh * Scale), 2 * hw * Scale, 2 * hh * Scale, Ink) { Radius = radius * Scale });
-        }
-
-        public void Frame(float half, float radius, float thickness)
-        {
-            var c = At(0, 0);
-            Shapes.Add(new Shape(ShapeKind.RoundedRectOutline, c.X - (half * Scale), c.Y - (half * Scale), 2 * half * Scale, 2 * half * Scale, Ink)
-            {
-                Radius = radius * Scale,
-                Thickness = thickness * Scale,
-            });
         }
 
         public void Triangle(Vector2 p1, Vector2 p2, Vector2 p3) =>
