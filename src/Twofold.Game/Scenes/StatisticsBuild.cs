@@ -72,7 +72,7 @@ internal static class StatisticsBuild
         var x = (column == 0 ? -1 : 1) * ((TileWidth / 2) + 10f);
         var tile = Rect(card, name, TopCentre, new Vector2(x, TilesTop - (row * TileStep)), new Vector2(TileWidth, TileHeight));
         Image(tile, UiArt.Panel((int)TileWidth, (int)TileHeight), TileTint);
-        Text(tile.Transform, "Caption", TopCentre, new Vector2(0, -30f), new Vector2(TileWidth - 20f, 40f), caption, 30f, Palette.TextMuted);
+        Text(tile.Transform, "Caption", TopCentre, new Vector2(0, -30f), new Vector2(TileWidth - 20f, 40f), caption, 32f, Palette.TextMuted);
         return Text(tile.Transform, "Value", Centre, new Vector2(0, -18f), new Vector2(TileWidth - 20f, 70f), StatisticsText.None, 60f, Palette.TextLight);
     }
 
@@ -82,7 +82,7 @@ internal static class StatisticsBuild
         Image(panel, UiArt.Panel((int)ChartWidth, (int)ChartHeight), TileTint);
         var chart = panel.GameObject.AddComponent<ScoreChart>();
         chart.barsHeight = BarsHeight;
-        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(ChartWidth - 60f, 40f), "LAST 10 GAMES", 30f, Palette.TextMuted);
+        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(ChartWidth - 60f, 40f), "LAST 10 GAMES", 32f, Palette.TextMuted);
 
         var left = (ChartWidth - (BarStep * GameStatistics.Kept)) / 2f;
         for (var i = 0; i < GameStatistics.Kept; i++)
@@ -92,7 +92,7 @@ internal static class StatisticsBuild
             bar.Pivot = new Vector2(0.5f, 0f);
             Image(bar, null, chart.stubColor).CornerRadius = 10f;
             chart.bars.Add(bar);
-            chart.numbers.Add(Text(panel.Transform, $"Game {i}", Vector2.Zero, new Vector2(x, BarsBottom - 28f), new Vector2(BarStep, 36f), "", 26f, Palette.TextMuted));
+            chart.numbers.Add(Text(panel.Transform, $"Game {i}", Vector2.Zero, new Vector2(x, BarsBottom - 28f), new Vector2(BarStep, 36f), "", 30f, Palette.TextMuted));
         }
 
         chart.emptyNote = Text(panel.Transform, "Empty", Vector2.Zero, new Vector2(ChartWidth / 2, BarsBottom + 80f), new Vector2(ChartWidth - 60f, 50f), "Your scores show here after a game", 34f, Palette.TextMuted);
@@ -105,7 +105,7 @@ internal static class StatisticsBuild
     {
         var key = Rect(panel, name, BottomCentre, new Vector2(x, 40f), new Vector2(330f, 44f));
         Image(Rect(key.Transform, "Swatch", new Vector2(0f, 0.5f), new Vector2(16f, 0), new Vector2(26f, 26f)), null, colour).CornerRadius = 6f;
-        var label = Text(key.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(182f, 2f), new Vector2(290f, 44f), "", 30f, Palette.TextLight);
+        var label = Text(key.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(182f, 2f), new Vector2(290f, 44f), "", 32f, Palette.TextLight);
         label.Align = TextAlign.Left;
         return (key.GameObject, label);
     }
