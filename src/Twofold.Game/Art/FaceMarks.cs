@@ -29,16 +29,18 @@ internal static class FaceMarks
         var colour = ink.WithAlpha(InkAlpha);
         var shape = (exponent - 1) % Palette.FaceColourCount;
         var round = (exponent - 1) / Palette.FaceColourCount;
-        var first = Corner(TopLeft, turned: false);
-        var second = Corner(TopLeft, turned: true);
-        var third = Corner(TopRight, turned: false);
-        var fourth = Corner(TopRight, turned: true);
+        var topLeft = Corner(TopLeft, turned: false);
+        var bottomRight = Corner(TopLeft, turned: true);
+        var topRight = Corner(TopRight, turned: false);
+        var bottomLeft = Corner(TopRight, turned: true);
         ReadOnlySpan<Vector2> corners = round switch
         {
-            0 => [first, second],
-            1 => [first, second, third, fourth],
-            _ => [third, fourth],
+            0 => [topLeft, bottomRight],
+            1 => [topLeft, bottomRight, topRight, bottomLeft],
+            _ => [topRight, bottomLeft],
         };
+
+        // The lower mark of each pair stands upside down, as on a card.
         for (var i = 0; i < corners.Length; i++)
         {
             Glyph(new Pen(shapes, corners[i], Reach, Turned: i % 2 == 1, colour), shape);
