@@ -43,6 +43,7 @@ public static class TwofoldGame
         ArgumentNullException.ThrowIfNull(platform);
         platform.Ads ??= AdNetworks.Local(host, ads, SampleSceneAds.Placements);
         host.Platform = platform;
+        BlockShapes.Apply(host, BlockShapes.IsOn(platform.Preferences));
 
         // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.
         BoardCreator.isPauseGame = false;

@@ -27,6 +27,9 @@ public sealed class RenderPipeline : IUIVisitor
 
     internal RenderPipeline(GameHost host) => this.host = host;
 
+    /// <summary>Pictures drawn in place of others (a look the player picked).</summary>
+    public SpriteSwaps Swaps { get; } = new();
+
     /// <summary>
     /// The first active and enabled camera of the loaded scenes, in tree order. Cameras report when they
     /// go on and off, so with one camera on (the usual case) no scene is searched for it.
@@ -83,7 +86,7 @@ public sealed class RenderPipeline : IUIVisitor
             {
                 if (item.Sprite is not null)
                 {
-                    WorldDraw.Sprite(list, camera, ppu, item.Sprite);
+                    WorldDraw.Sprite(list, camera, ppu, item.Sprite, Swaps);
                 }
                 else if (item.Text is not null)
                 {
@@ -263,7 +266,7 @@ public sealed class RenderPipeline : IUIVisitor
             switch (components[i])
             {
                 case UIImage { Enabled: true } image:
-                    UIDraw.Image(target, drawingCanvas, node, image);
+                    UIDraw.Image(target, drawingCanvas, node, image, Swaps);
                     break;
                 case UIText { Enabled: true } text:
                     UIDraw.Text(target, drawingCanvas, node, text);

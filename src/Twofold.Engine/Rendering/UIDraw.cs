@@ -5,7 +5,7 @@ namespace Twofold.Engine.Rendering;
 /// <summary>Turns UI images and labels into window-pixel draw commands.</summary>
 internal static class UIDraw
 {
-    public static void Image(DrawList list, Canvas canvas, in UINode node, UIImage image)
+    public static void Image(DrawList list, Canvas canvas, in UINode node, UIImage image, SpriteSwaps swaps)
     {
         var color = image.Color with { A = image.Color.A * node.Alpha };
         if (color.A <= 0f)
@@ -20,7 +20,7 @@ internal static class UIDraw
         }
 
         cmd.Kind = image.Sprite is null ? DrawKind.Rect : DrawKind.Sprite;
-        cmd.Sprite = image.Sprite;
+        cmd.Sprite = image.Sprite is null ? null : swaps.Resolve(image.Sprite);
         cmd.Color = color;
         cmd.Radius = image.CornerRadius * canvas.Scale * MathF.Min(MathF.Abs(node.Scale.X), MathF.Abs(node.Scale.Y));
         cmd.Fill = image.Fill;

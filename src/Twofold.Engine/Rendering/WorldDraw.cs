@@ -5,13 +5,14 @@ namespace Twofold.Engine.Rendering;
 /// <summary>Turns world renderers into window-pixel draw commands.</summary>
 internal static class WorldDraw
 {
-    public static void Sprite(DrawList list, Camera camera, float ppu, SpriteRenderer r)
+    public static void Sprite(DrawList list, Camera camera, float ppu, SpriteRenderer r, SpriteSwaps swaps)
     {
-        var sprite = r.Sprite;
-        if (sprite is null || r.Color.A <= 0f)
+        if (r.Sprite is null || r.Color.A <= 0f)
         {
             return;
         }
+
+        var sprite = swaps.Resolve(r.Sprite);
 
         var t = r.Transform;
 

@@ -7,16 +7,24 @@ namespace Twofold.Game.Art;
 /// <summary>The pictures of the board: block faces, their overlays, the cell backdrop and the board panel. Each is made once.</summary>
 public static class BlockArt
 {
-    private static readonly Lazy<IReadOnlyList<Sprite>> faces = new(MakeFaces);
+    private static readonly Lazy<IReadOnlyList<Sprite>> faces = new(() => MakeFaces(marks: true));
+    private static readonly Lazy<IReadOnlyList<Sprite>> plainFaces = new(() => MakeFaces(marks: false));
     private static readonly Lazy<Sprite> gold = new(MakeGold);
     private static readonly Lazy<Sprite> star = new(MakeStar);
     private static readonly Lazy<Sprite> backdropTile = new(MakeBackdropTile);
     private static readonly Dictionary<(int, int), Sprite> panels = [];
 
-    /// <summary>The faces of 2 to 2^30: index n-1 shows 2^n, its number written on it.</summary>
+    /// <summary>
+    /// The faces of 2 to 2^30: index n-1 shows 2^n, its number written on it and its own mark in two
+    /// corners (<see cref="FaceMarks"/>). These are the faces the game hands out; with the shapes
+    /// setting off they are drawn as <see cref="PlainFaces"/>.
+    /// </summary>
     public static IReadOnlyList<Sprite> Faces => faces.Value;
 
-    /// <summary>The faces a game from 2 up meets before its colours come round again: 2 to 8192.</summary>
+    /// <summary>The same faces without their marks: colour, number and, past 8192, the gold rim.</summary>
+    public static IReadOnlyList<Sprite> PlainFaces => plainFaces.Value;
+
+    /// <summary>The faces a game from 2 up meets before its colours come round again, 2 to 8192, as they first show.</summary>
     public static IEnumerable<Sprite> FirstRoundFaces => faces.Value.Take(Palette.FaceColourCount);
 
     /// <summary>The face of the block 2^<paramref name="exponent"/>, exponent 1 to <see cref="BoardMath.MaxExponent"/>.</summary>
@@ -57,7 +65,7 @@ public static class BlockArt
     }
 
     // Descriptions only: a backend rasterises a face the first time it is drawn.
-    private static Sprite[] MakeFaces()
+    private static Sprite[] MakeFaces(bool marks)
     {
         var list = new Sprite[BoardMath.MaxExponent];
         for (var n = 1; n <= BoardMath.MaxExponent; n++)
@@ -70,9 +78,15 @@ public static class BlockArt
                 FaceShapes.AddRim(shapes, Palette.Gold);
             }
 
+            if (marks)
+            {
+                FaceMarks.Add(shapes, n, Palette.FaceText(n));
+            }
+
             var text = FaceLabel.For(n);
             FaceShapes.AddNumber(shapes, text, Palette.FaceText(n));
-            list[n - 1] = new Sprite("face-" + (1 << n).ToString(CultureInfo.InvariantCulture), FaceShapes.Size, FaceShapes.Size, shapes);
+            var name = (marks ? "face-" : "plain-face-") + (1 << n).ToString(CultureInfo.InvariantCulture);
+            list[n - 1] = new Sprite(name, FaceShapes.Size, FaceShapes.Size, shapes);
         }
 
         return list;

@@ -8,8 +8,8 @@ public sealed partial class BoardCreator
 {
     private static readonly Vector3 TileDrop = new(0, 0.034f, 0);
 
-    /// <summary>Fills every cell, from the record when it holds a game in progress, else fresh.</summary>
-    public void GenerateBoard()
+    /// <summary>Fills every cell, from the record when it holds a game in progress, else fresh; true for a fresh board.</summary>
+    public bool GenerateBoard()
     {
         var record = Record;
         var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
@@ -43,6 +43,7 @@ public sealed partial class BoardCreator
         }
 
         container?.LocalPosition = new Vector3(-distanceX * (width / 2), -0.5f - (distanceY * (height / 2)), 0);
+        return fresh;
     }
 
     public Slot CreateSlot(CellPos pos)

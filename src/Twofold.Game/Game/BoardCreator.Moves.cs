@@ -87,6 +87,7 @@ public sealed partial class BoardCreator
         });
         IsGameOver = true;
         isPauseGame = true;
+        GameEnded?.Invoke();
         gameOverPanel?.SetActive(true);
     }
 

@@ -218,6 +218,7 @@ public sealed partial class BoardCreator
 
     private void Settle()
     {
+        Settled?.Invoke();
         CheckSwapTimes(0);
         ReleaseTurnPause();
         if (Record.turnRemain == 0)

@@ -73,7 +73,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     {
         var record = Record;
         slots = new Slot?[width, height];
-        GenerateBoard();
+        var fresh = GenerateBoard();
         TouchBehavior.OnFinishGesture += OnFinishGesture;
         ShowScore();
         Moves.Show(record.turnRemain);
@@ -83,6 +83,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Labels.ShowHighScore(record.highScore);
         ShowTargets();
         SoundSettings.Apply(Host.Audio, record);
+        Built?.Invoke(fresh);
     }
 
     protected override void OnDestroy()

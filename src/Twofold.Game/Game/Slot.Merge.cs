@@ -22,6 +22,7 @@ public sealed partial class Slot
         var board = boardCreator ?? throw new InvalidOperationException("a block merges only on a board");
         var record = Record ?? throw new InvalidOperationException("a board merges only with its record");
         board.HideHint();
+        board.NoteMerge();
         isMerging = true;
         var mergeScore = 0;
         var groupSize = group.Count;

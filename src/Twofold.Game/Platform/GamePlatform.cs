@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Game.Data;
 using Twofold.Game.Platform.Ads;
+using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Platform;
 
@@ -30,6 +31,7 @@ public sealed class GamePlatform
         TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
         Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
+        Statistics = new StatisticsStore(DataFolder);
     }
 
     public string DataDirectory { get; }
@@ -40,6 +42,9 @@ public sealed class GamePlatform
     public ITextAnalytics TextAnalytics { get; init; }
     public IPreferences Preferences { get; init; }
     public IRemoteConfig RemoteConfig { get; init; }
+
+    /// <summary>The player's figures over every game, in their own file beside the save; one object for the whole run.</summary>
+    public StatisticsStore Statistics { get; }
 
     /// <summary>How links reach the browser; none where the run must open nothing (the bot, the tests' own).</summary>
     public IUrlOpener? UrlOpener { get; set; } = new DesktopUrlOpener();

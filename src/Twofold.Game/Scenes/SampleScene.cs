@@ -66,6 +66,7 @@ public static class SampleScene
         touch.mainCamera = camera;
         touchObj.AddComponent<SelectionLift>();
 
+        StatisticsBuild.Keeper(scene, board);
         SampleSceneHud.Build(scene, board, touch);
         SampleSceneAds.Build(scene, board);
     }

@@ -47,17 +47,19 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1080f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1400f), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Settings", 84f, Palette.TextLight);
-        setting.soundSetting = SwitchRow(card.Transform, "Sound", -260f, PopupArt.Speaker, setting);
-        setting.musicSetting = SwitchRow(card.Transform, "Music", -420f, PopupArt.Note, setting);
+        setting.soundSetting = SwitchRow(card.Transform, "Sound", "Sound", -260f, PopupArt.Speaker, setting.OnChangeSound);
+        setting.musicSetting = SwitchRow(card.Transform, "Music", "Music", -420f, PopupArt.Note, setting.OnChangeSound);
+        ShapesRow(card.Transform, -580f);
+        StatisticsControl(shade.Transform, card, -760f);
 
-        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -600f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -920f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
         rate.Clicked += setting.OpenRateGame;
-        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -600f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -920f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
         howTo.Clicked += setting.HowToPlay;
         setting.howToPlayControl = howTo.GameObject;
 
@@ -69,12 +71,28 @@ internal static class SettingsBuild
         return setting;
     }
 
-    private static UIToggle SwitchRow(Transform card, string name, float y, Sprite icon, Setting setting)
+    // The shapes switch and the statistics page stand in sections of their own.
+    private static void ShapesRow(Transform card, float y)
+    {
+        var toggle = SwitchRow(card, "Shapes", "Shapes on blocks", y, MenuIcons.Shapes, null);
+        var shapes = toggle.GameObject.AddComponent<ShapesSetting>();
+        shapes.toggle = toggle;
+        toggle.ValueChanged += _ => shapes.OnChange();
+    }
+
+    private static void StatisticsControl(Transform shade, RectTransform card, float y)
+    {
+        var page = StatisticsBuild.Screen(shade, card);
+        var open = IconCaptionButton(card.Transform, "Statistics", TopCentre, new Vector2(0, y), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), MenuIcons.Chart, "Statistics", Palette.TextLight, 230f);
+        open.Clicked += page.Open;
+    }
+
+    private static UIToggle SwitchRow(Transform card, string name, string label, float y, Sprite icon, Action? onChange)
     {
         var row = Rect(card, name, TopCentre, new Vector2(0, y), new Vector2(700f, 130f));
         Image(row, UiArt.Panel(700, 130), new Color(0.78f, 0.82f, 1f, 1f));
         Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
-        var caption = Text(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), name, 54f, Palette.TextLight);
+        var caption = Text(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), label, label.Length > 8 ? 46f : 54f, Palette.TextLight);
         caption.Align = TextAlign.Left;
 
         var body = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(190f, 92f));
@@ -82,7 +100,10 @@ internal static class SettingsBuild
         track.RaycastTarget = true;
         var toggle = body.GameObject.AddComponent<UIToggle>();
         toggle.SetIsOnWithoutNotify(true);
-        toggle.ValueChanged += _ => setting.OnChangeSound();
+        if (onChange is not null)
+        {
+            toggle.ValueChanged += _ => onChange();
+        }
         var look = body.GameObject.AddComponent<SwitchLook>();
         look.toggle = toggle;
         look.track = track;

@@ -7,7 +7,8 @@ namespace Twofold.Simulation;
 
 /// <summary>
 /// "simulate": the bot plays games headless and prints what came of them. Without --data-dir it plays
-/// in a temporary folder that is removed afterwards, so a player's save is never touched.
+/// in a temporary folder that is removed afterwards, so a player's save is never touched, and writes
+/// no statistics file there.
 /// </summary>
 internal static class SimulateCommand
 {
@@ -61,6 +62,7 @@ internal static class SimulateCommand
                         Seed = seed,
                         DataFolder = folder,
                         Ads = result.GetValue(CommonOptions.Ads),
+                        KeepStatistics = given is not null,
                         Logging = logging,
                         GameFinished = progress.Report,
                     });

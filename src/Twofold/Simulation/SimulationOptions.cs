@@ -21,6 +21,9 @@ public sealed class SimulationOptions
     /// <summary>What the adverts do: the continue the bot takes once a game is a rewarded advert, so the mode decides whether it comes.</summary>
     public AdsMode Ads { get; init; } = AdsMode.House;
 
+    /// <summary>False for a run in a folder of its own: the statistics are kept in memory only, never written.</summary>
+    public bool KeepStatistics { get; init; } = true;
+
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
 

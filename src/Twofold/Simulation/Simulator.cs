@@ -71,7 +71,9 @@ public sealed class Simulator
     {
         var wall = Stopwatch.StartNew();
         Directory.CreateDirectory(options.DataFolder);
-        TwofoldGame.Install(host, new GamePlatform(options.DataFolder, host.Logging, TimeProvider.System) { UrlOpener = null }, options.Ads);
+        var platform = new GamePlatform(options.DataFolder, host.Logging, TimeProvider.System) { UrlOpener = null };
+        platform.Statistics.WritesFile = options.KeepStatistics;
+        TwofoldGame.Install(host, platform, options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
         var unsettledSince = host.Time.Time;

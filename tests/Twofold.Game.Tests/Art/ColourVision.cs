@@ -4,10 +4,16 @@ using Twofold.Game.Art;
 
 namespace Twofold.Game.Tests.Art;
 
-/// <summary>How a colour looks to a dichromat (Machado et al. 2009, full severity), measured in OKLab.</summary>
-internal static class ColourVision
+/// <summary>
+/// How a colour looks to a dichromat (Machado et al. 2009, full severity), or in grey (relative
+/// luminance, as a greyscale display or print shows it), measured in OKLab.
+/// </summary>
+public static class ColourVision
 {
     public static readonly TheoryData<string> Kinds = ["normal", "protanopia", "deuteranopia", "tritanopia"];
+
+    /// <summary>The three deficiencies and grey: where colour alone cannot be trusted to tell faces apart.</summary>
+    public static readonly string[] Deficient = ["protanopia", "deuteranopia", "tritanopia", "greyscale"];
 
     private static readonly Dictionary<string, float[]> Matrices = new()
     {
@@ -15,14 +21,18 @@ internal static class ColourVision
         ["protanopia"] = [0.152286f, 1.052583f, -0.204868f, 0.114503f, 0.786281f, 0.099216f, -0.003882f, -0.048116f, 1.051998f],
         ["deuteranopia"] = [0.367322f, 0.860646f, -0.227968f, 0.280085f, 0.672501f, 0.047413f, -0.011820f, 0.042940f, 0.968881f],
         ["tritanopia"] = [1.255528f, -0.076749f, -0.178779f, -0.078411f, 0.930809f, 0.147602f, 0.004733f, 0.691367f, 0.303900f],
+        ["greyscale"] = [0.2126f, 0.7152f, 0.0722f, 0.2126f, 0.7152f, 0.0722f, 0.2126f, 0.7152f, 0.0722f],
     };
 
-    public static Vector3 Seen(Color c, string kind)
+    public static Vector3 Seen(Color c, string kind) => SeenSrgb(c.R, c.G, c.B, kind);
+
+    /// <summary>An opaque sRGB colour, channels 0 to 1, as <paramref name="kind"/> sees it.</summary>
+    public static Vector3 SeenSrgb(float red, float green, float blue, string kind)
     {
         var m = Matrices[kind];
-        var r = ColorMath.ToLinear(c.R);
-        var g = ColorMath.ToLinear(c.G);
-        var b = ColorMath.ToLinear(c.B);
+        var r = ColorMath.ToLinear(red);
+        var g = ColorMath.ToLinear(green);
+        var b = ColorMath.ToLinear(blue);
         return OkLab(
             Math.Clamp((m[0] * r) + (m[1] * g) + (m[2] * b), 0, 1),
             Math.Clamp((m[3] * r) + (m[4] * g) + (m[5] * b), 0, 1),
