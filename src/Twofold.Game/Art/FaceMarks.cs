@@ -70,8 +70,11 @@ internal static class FaceMarks
             case 3: // 16: diamond
                 pen.Star(4, 0.7071f, 1f, 0);
                 break;
-            case 4: // 32: star
-                pen.Star(5, 0.45f, 1.05f, 0.08f);
+            case 4: // 32: clover (a star would read as the star a block can carry)
+                pen.Ellipse(0, -0.46f, 0.44f, 0.44f);
+                pen.Ellipse(-0.48f, 0.22f, 0.44f, 0.44f);
+                pen.Ellipse(0.48f, 0.22f, 0.44f, 0.44f);
+                pen.Triangle(new(0, 0.1f), new(0.2f, 0.98f), new(-0.2f, 0.98f));
                 break;
             case 5: // 64: square
                 pen.Box(0, 0, 0.76f, 0.76f, 0.16f);
