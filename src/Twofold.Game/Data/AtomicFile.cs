@@ -4,7 +4,8 @@ namespace Twofold.Game.Data;
 
 /// <summary>
 /// Replaces a file whole: the text goes to a temporary file in the same folder, reaches the disk,
-/// and is renamed over the old file, so a crash leaves either the old file or the new one.
+/// and is renamed over the old file, so a crash leaves either the old file or the new one. Only a
+/// regular file is replaced; a link to one is followed, so the link stays.
 /// </summary>
 public static class AtomicFile
 {
@@ -14,7 +15,7 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
-        var full = Path.GetFullPath(path);
+        var full = ThroughLinks(Path.GetFullPath(path));
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("a file needs a folder", nameof(path));
         var temp = Path.Join(folder, TempPrefix(full) + Guid.NewGuid().ToString("N") + TempSuffix);
         try
@@ -48,6 +49,18 @@ public static class AtomicFile
         {
             TryDelete(leftover);
         }
+    }
+
+    /// <summary>Where a write of <paramref name="full"/> lands: the file a link ends at, else the path itself.</summary>
+    /// <exception cref="UnusablePathException">The path names a folder, a FIFO, a device or a broken link.</exception>
+    private static string ThroughLinks(string full)
+    {
+        if (UnusablePathException.ThrowUnlessFileOrMissing(full) == FileKind.Regular && new FileInfo(full).LinkTarget is not null)
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+
+        return full;
     }
 
     private static string TempPrefix(string full) => "." + Path.GetFileName(full) + ".";
