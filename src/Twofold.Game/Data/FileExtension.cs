@@ -34,13 +34,16 @@ public static class FileExtension
     /// The record that a single-record load would keep, without keeping or registering it. A missing
     /// file is written from the default first; an unreadable one is moved aside and replaced the same way.
     /// </summary>
+    /// <exception cref="UnusablePathException">The file's path names a folder, a FIFO, a device or a broken link.</exception>
     public static T LoadObject<T>(this DataFolder folder, DataMapping mapping)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var file = folder.GetPath(mapping.storedPath) + Extension;
         folder.Log.LogInformation("{Path}", file);
         AtomicFile.RemoveLeftovers(file);
-        if (File.Exists(file))
+
+        // Only a regular file is read: a FIFO would wait for a writer, a device might never end.
+        if (UnusablePathException.ThrowUnlessFileOrMissing(file) == FileKind.Regular)
         {
             folder.Log.LogInformation("file exist");
             var stored = File.ReadAllText(file);
