@@ -40,6 +40,9 @@ public sealed class GamePlatform
     public IPreferences Preferences { get; init; }
     public IRemoteConfig RemoteConfig { get; init; }
 
+    /// <summary>Whether progress reaches the disk this run, and why not; told to the player on screen.</summary>
+    public SaveStatus Saves { get; } = new();
+
     /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
     public bool AnalyticsCollectionEnabled { get; set; }
 

@@ -31,6 +31,7 @@ internal static class SampleSceneHud
         HowToPlayLine(root);
         board.gameOverPanel = GameOverPanel(root);
         board.popupGreeting = GreetingPopup(root);
+        SaveNoticeBuilder.Build(root);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)

@@ -141,7 +141,11 @@ public sealed class GameCenter : Component
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
-            log.LogError(error, "The game state could not be loaded; nothing will be saved this run");
+            // The game is still played, from the built-in start, and nothing of it touches the file.
+            var problem = SaveProblems.Describe(error, platform.DataFolder, SaveFile);
+            log.LogError("The game state could not be loaded ({Reason}); this run is played without saving: {Problem}", error.Message, problem);
+            platform.Saves.Report(problem);
+            service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
             return;
         }
 
@@ -198,16 +202,53 @@ public sealed class GameCenter : Component
             return false;
         }
 
+        var saves = Platform.Saves;
         try
         {
             dataService.SaveAll();
+            if (saves.Clear())
+            {
+                log?.LogInformation("The game is saved again");
+            }
+
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or KeyNotFoundException)
         {
-            log?.LogError("The game could not be saved: {Reason}", error.Message);
+            // Said once; the same failure after every turn would only bury the log.
+            var problem = error is KeyNotFoundException ? "The game state is missing." : SaveProblems.Describe(error, Platform.DataFolder, SaveFile);
+            if (saves.Report(problem))
+            {
+                log?.LogError("The game could not be saved ({Reason}); progress is not saved until this is mended: {Problem}", error.Message, problem);
+            }
+            else
+            {
+                log?.LogDebug("The game could not be saved: {Reason}", error.Message);
+            }
+
             return false;
         }
+    }
+
+    private GamePlatform Platform => platform ??= GamePlatform.Of(Host);
+
+    private string SaveFile => Platform.DataFolder.GetPath(BoardSavedMapping.storedPath) + ".json";
+
+    /// <summary>The record a first start would have, for a run whose file cannot be used.</summary>
+    private static BoardSaved StartingRecord(DataFolder folder)
+    {
+        BoardSaved record;
+        try
+        {
+            record = RecordJson.Deserialize<BoardSaved>(FileExtension.DefaultText<BoardSaved>(folder, BoardSavedMapping));
+        }
+        catch (Exception error) when (error is IOException or JsonException)
+        {
+            record = new BoardSaved();
+        }
+
+        record.slotsData ??= [];
+        return record;
     }
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
