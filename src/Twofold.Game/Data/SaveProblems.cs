@@ -20,15 +20,38 @@ public static class SaveProblems
         ArgumentNullException.ThrowIfNull(error);
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentException.ThrowIfNullOrEmpty(file);
-        return FolderProblem(folder.PersistentDataPath) ?? FolderProblem(folder.Root) ?? FileProblem(file) ?? error switch
-        {
-            UnusablePathException { Path: { } path, Kind: var kind } => Sentence(FileKinds.Problem(kind, Path.GetFileName(path))),
-            IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => "The disk is full.",
-            IOException { HResult: ReadOnlyDisk or WindowsReadOnlyDisk } => "The disk is read-only.",
-            UnauthorizedAccessException => "The data folder is read-only.",
-            _ => "The data folder cannot be written.",
-        };
+        return FolderProblem(folder.PersistentDataPath) ?? FolderProblem(folder.Root) ?? FileProblem(file) ?? Describe(error);
     }
+
+    /// <summary>Why the folder <paramref name="path"/> cannot be made or used: a file on its way says most.</summary>
+    public static string DescribeFolder(Exception error, string path)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        for (var at = Path.GetFullPath(path); !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (FileKinds.Of(at) is not FileKind.Missing)
+            {
+                if (FolderProblem(at) is { } problem)
+                {
+                    return problem;
+                }
+
+                break;
+            }
+        }
+
+        return Describe(error);
+    }
+
+    private static string Describe(Exception error) => error switch
+    {
+        UnusablePathException { Path: { } path, Kind: var kind } => Sentence(FileKinds.Problem(kind, Path.GetFileName(path))),
+        IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => "The disk is full.",
+        IOException { HResult: ReadOnlyDisk or WindowsReadOnlyDisk } => "The disk is read-only.",
+        UnauthorizedAccessException => "The data folder is read-only.",
+        _ => "The data folder cannot be written.",
+    };
 
     private static string? FolderProblem(string path)
     {

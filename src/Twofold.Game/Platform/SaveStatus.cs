@@ -9,6 +9,9 @@ public sealed class SaveStatus
     /// <summary>Null while saves go through; otherwise the reason they do not, as a sentence.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>True when this run does not even try to save: its data folder cannot be had at all.</summary>
+    public bool Blocked { get; private set; }
+
     /// <summary>Moves on at every change, so a view can notice one without comparing texts.</summary>
     public int Version { get; private set; }
 
@@ -29,10 +32,17 @@ public sealed class SaveStatus
         return true;
     }
 
+    /// <summary>Records that nothing is to be saved this run, and why; for good.</summary>
+    public void Block(string problem)
+    {
+        Report(problem);
+        Blocked = true;
+    }
+
     /// <summary>Records that a save went through; true when there was a problem before.</summary>
     public bool Clear()
     {
-        if (Problem is null)
+        if (Problem is null || Blocked)
         {
             return false;
         }

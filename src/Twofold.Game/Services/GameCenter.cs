@@ -134,6 +134,13 @@ public sealed class GameCenter : Component
         log = platform.Logging.CreateLogger<GameCenter>();
         var service = new DataProviderService(platform.DataFolder);
         dataService = service;
+        if (platform.Saves.Blocked)
+        {
+            log.LogWarning("This run is played without saving: {Problem}", platform.Saves.Problem);
+            service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
+            return;
+        }
+
         try
         {
             service.Init();
