@@ -75,6 +75,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             window.Open();
             drawing.Attach();
+            input.WindowWatch = X11WindowWatch.TryOpen();
         }
     }
 
@@ -166,6 +167,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         RequireOpen();
+        if (input.WindowLost)
+        {
+            // Drawing on a window that is gone only draws X errors; the quit is on its way.
+            return;
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
         drawing.Drawer!.Draw(drawList);
@@ -207,6 +214,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
+        input.WindowWatch?.Dispose();
         drawing.Dispose();
         window.Close();
     }
