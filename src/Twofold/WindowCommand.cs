@@ -93,6 +93,7 @@ internal static class WindowCommand
         var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System);
         if (claim.Problem is { } problem)
         {
+            logging.CreateLogger("Twofold").LogError("The data folder {Folder} cannot be had; this run is played without saving: {Problem}", claim.Asked ?? "(none)", problem);
             platform.Saves.Block(problem);
         }
 

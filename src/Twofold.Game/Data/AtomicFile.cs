@@ -35,6 +35,29 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Throws what a write of <paramref name="path"/> would meet now (a read-only folder, a full disk, a
+    /// path that is no regular file), without touching the file itself: a few bytes go to a temporary
+    /// file beside it, which is removed again.
+    /// </summary>
+    public static void Probe(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = ThroughLinks(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("a file needs a folder", nameof(path));
+        var temp = Path.Join(folder, TempPrefix(full) + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write("{}"u8);
+            stream.Flush();
+        }
+        finally
+        {
+            TryDelete(temp);
+        }
+    }
+
     /// <summary>Removes temporary files that a killed write of <paramref name="path"/> left behind.</summary>
     public static void RemoveLeftovers(string path)
     {

@@ -71,6 +71,6 @@ public static class SaveProblems
         return kind is FileKind.Missing or FileKind.Regular ? null : Sentence(FileKinds.Problem(kind, Path.GetFileName(path)));
     }
 
-    private static string Sentence(string? text) =>
-        string.IsNullOrEmpty(text) ? "The data folder cannot be written." : char.ToUpperInvariant(text[0]) + text[1..] + ".";
+    // The text may start with a file's name, which keeps its own case.
+    private static string Sentence(string? text) => string.IsNullOrEmpty(text) ? "The data folder cannot be written." : text + ".";
 }

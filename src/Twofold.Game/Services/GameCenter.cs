@@ -136,7 +136,7 @@ public sealed class GameCenter : Component
         dataService = service;
         if (platform.Saves.Blocked)
         {
-            log.LogWarning("This run is played without saving: {Problem}", platform.Saves.Problem);
+            log.LogDebug("This run is played without saving: {Problem}", platform.Saves.Problem);
             service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
             return;
         }
@@ -149,13 +149,18 @@ public sealed class GameCenter : Component
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
             // The game is still played, from the built-in start, and nothing of it touches the file.
+            // A new game loads the scene again and meets the same trouble: said once.
             var problem = SaveProblems.Describe(error, platform.DataFolder, SaveFile);
-            log.LogError("The game state could not be loaded ({Reason}); this run is played without saving: {Problem}", error.Message, problem);
-            platform.Saves.Report(problem);
+            if (platform.Saves.Report(problem))
+            {
+                log.LogError("The game state could not be loaded ({Reason}); this run is played without saving: {Problem}", error.Message, problem);
+            }
+
             service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
             return;
         }
 
+        ProbeSaving();
         InitializeFirebase(platform);
     }
 
@@ -202,6 +207,33 @@ public sealed class GameCenter : Component
         }
     }
 
+    /// <summary>A folder that takes no writes is told at the start, not after the player's first turn.</summary>
+    private void ProbeSaving()
+    {
+        try
+        {
+            AtomicFile.Probe(SaveFile);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveFailed(error);
+        }
+    }
+
+    private void SaveFailed(Exception error)
+    {
+        // Said once; the same failure after every turn would only bury the log.
+        var problem = error is KeyNotFoundException ? "The game state is missing." : SaveProblems.Describe(error, Platform.DataFolder, SaveFile);
+        if (Platform.Saves.Report(problem))
+        {
+            log?.LogError("The game could not be saved ({Reason}); progress is not saved until this is mended: {Problem}", error.Message, problem);
+        }
+        else
+        {
+            log?.LogDebug("The game could not be saved: {Reason}", error.Message);
+        }
+    }
+
     private bool SaveAll()
     {
         if (!recordLoaded || dataService is null)
@@ -222,17 +254,7 @@ public sealed class GameCenter : Component
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or KeyNotFoundException)
         {
-            // Said once; the same failure after every turn would only bury the log.
-            var problem = error is KeyNotFoundException ? "The game state is missing." : SaveProblems.Describe(error, Platform.DataFolder, SaveFile);
-            if (saves.Report(problem))
-            {
-                log?.LogError("The game could not be saved ({Reason}); progress is not saved until this is mended: {Problem}", error.Message, problem);
-            }
-            else
-            {
-                log?.LogDebug("The game could not be saved: {Reason}", error.Message);
-            }
-
+            SaveFailed(error);
             return false;
         }
     }
