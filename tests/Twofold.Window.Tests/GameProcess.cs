@@ -10,8 +10,26 @@ internal sealed class GameProcess : IDisposable
     private readonly ManualResetEventSlim firstFrame = new();
 
     public GameProcess(params string[] args)
+        : this(null, args)
+    {
+    }
+
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public GameProcess(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "Twofold.dll"));
         foreach (var a in args)
         {

@@ -50,12 +50,32 @@ public sealed class WindowLifeTests : IDisposable
         var file = Path.Join(folder, "a-file");
         File.WriteAllText(file, "mine");
 
-        using var game = new GameProcess("--data-dir", file, "--frames", "5");
+        var output = PlayWithoutSaving(null, "a-file is a file, not a folder.", "--data-dir", file);
+
+        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.Contains("cannot be had; this run is played without saving", output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_home_folder_that_does_not_exist_is_neither_made_nor_saved_in()
+    {
+        var home = Path.Join(folder, "no-such-home");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        PlayWithoutSaving(environment, "There is no home folder to save in.");
+
+        // The sound library may make its own settings there; the game makes no data folder.
+        Assert.False(Path.Exists(Path.Join(home, ".local")));
+    }
+
+    private static string PlayWithoutSaving(IReadOnlyDictionary<string, string?>? environment, string told, params string[] args)
+    {
+        using var game = new GameProcess(environment, [.. args, "--frames", "5"]);
         Assert.True(game.WaitForExit(Patience), $"the game did not end\n{game.Output}");
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("Told the player that progress is not saved: a-file is a file, not a folder.", game.Output, StringComparison.Ordinal);
-        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.Contains($"Told the player that progress is not saved: {told}", game.Output, StringComparison.Ordinal);
+        return game.Output;
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
