@@ -3,13 +3,15 @@
 # process's resident memory every few seconds. Prints "seconds rss_kb" lines, then a summary of the
 # growth over the last two thirds of the run.
 #
-# usage: tools/memory-flood.sh [-m MINUTES] [-s SAMPLE_SECONDS] [-d DISPLAY] [-o OUT] -- COMMAND...
+# usage: tools/memory-flood.sh [-m MINUTES] [-s SAMPLE_SECONDS] [-d DISPLAY] [-o OUT] [-n] -- COMMAND...
+#   -n  no F11 (the window keeps its size), to tell growth from resizing apart from the rest
 #   e.g. tools/memory-flood.sh -m 30 -- dotnet /tmp/twofold-bin/Twofold.dll
+# The process's smaps are kept at a third of the run and at its end (smaps-early, smaps-late).
 set -u
-MINUTES=30; SAMPLE=10; DISP=77; OUT=/tmp/twofold-flood
-while getopts "m:s:d:o:" o; do
+MINUTES=30; SAMPLE=10; DISP=77; OUT=/tmp/twofold-flood; RESIZE=1
+while getopts "m:s:d:o:n" o; do
   case $o in
-    m) MINUTES=$OPTARG;; s) SAMPLE=$OPTARG;; d) DISP=$OPTARG;; o) OUT=$OPTARG;;
+    m) MINUTES=$OPTARG;; s) SAMPLE=$OPTARG;; d) DISP=$OPTARG;; o) OUT=$OPTARG;; n) RESIZE=0;;
     *) sed -n '2,8p' "$0"; exit 2;;
   esac
 done
@@ -56,7 +58,7 @@ flood() {
                  mousemove --window "$WIN" $x2 $y2 mouseup 1 ;;
       4|5|6) xdotool mousemove --window "$WIN" $x $y click 1 ;;
       7|8) xdotool key --window "$WIN" "${KEYS[$((RANDOM % 11))]}" ;;
-      9) (( RANDOM % 8 == 0 )) && xdotool key --window "$WIN" F11 ;;
+      9) (( RESIZE && RANDOM % 8 == 0 )) && xdotool key --window "$WIN" F11 ;;
     esac
     sleep 0.0$((RANDOM % 5 + 1))
   done
@@ -67,10 +69,13 @@ STOP=$(( START + MINUTES * 60 ))
 flood "$STOP" &
 FLOOD=$!
 : >"$OUT/rss.txt"
+EARLY=$(( START + MINUTES * 20 ))
 while (( $(date +%s) < STOP )) && kill -0 "$APP" 2>/dev/null; do
   echo "$(( $(date +%s) - START )) $(rss)" | tee -a "$OUT/rss.txt"
+  if [ -n "$EARLY" ] && (( $(date +%s) >= EARLY )); then cp /proc/$APP/smaps "$OUT/smaps-early" 2>/dev/null; EARLY=""; fi
   sleep "$SAMPLE"
 done
+cp /proc/$APP/smaps "$OUT/smaps-late" 2>/dev/null
 wait "$FLOOD" 2>/dev/null
 kill -0 "$APP" 2>/dev/null || echo "memory-flood: the game ended early (see $OUT/app.log)" >&2
 

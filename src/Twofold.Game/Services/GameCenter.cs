@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
@@ -32,7 +31,7 @@ public sealed class GameCenter : Component
 
     private GamePlatform? platform;
     private ILogger? log;
-    private bool recordLoaded;
+    private RecordKeeper? keeper;
 
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
     public static GameCenter? instance => _instance.Value;
@@ -132,36 +131,12 @@ public sealed class GameCenter : Component
     {
         platform = GamePlatform.Of(Host);
         log = platform.Logging.CreateLogger<GameCenter>();
-        var service = new DataProviderService(platform.DataFolder);
-        dataService = service;
-        if (platform.Saves.Blocked)
+        keeper = new RecordKeeper(platform, BoardSavedMapping, log);
+        dataService = keeper.Service;
+        if (keeper.Load())
         {
-            log.LogDebug("This run is played without saving: {Problem}", platform.Saves.Problem);
-            service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
-            return;
+            InitializeFirebase(platform);
         }
-
-        try
-        {
-            service.Init();
-            SetupGameData(service);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // The game is still played, from the built-in start, and nothing of it touches the file.
-            // A new game loads the scene again and meets the same trouble: said once.
-            var problem = SaveProblems.Describe(error, platform.DataFolder, SaveFile);
-            if (platform.Saves.Report(problem))
-            {
-                log.LogError("The game state could not be loaded ({Reason}); this run is played without saving: {Problem}", error.Message, problem);
-            }
-
-            service.AddSingleData(BoardSaved.Key, StartingRecord(platform.DataFolder));
-            return;
-        }
-
-        ProbeSaving();
-        InitializeFirebase(platform);
     }
 
     protected override void OnEnable() => _instance.Register(this);
@@ -175,15 +150,6 @@ public sealed class GameCenter : Component
     }
 
     protected override void OnQuit() => Save();
-
-    private void SetupGameData(DataProviderService service)
-    {
-        service.LoadSingleData<BoardSaved>(BoardSavedMapping);
-
-        // The stored form allows a null list; everyone downstream expects a board list, empty or not.
-        service.GetSingleData<BoardSaved>(BoardSaved.Key)!.slotsData ??= [];
-        recordLoaded = true;
-    }
 
     private void InitializeFirebase(GamePlatform services)
     {
@@ -207,78 +173,7 @@ public sealed class GameCenter : Component
         }
     }
 
-    /// <summary>A folder that takes no writes is told at the start, not after the player's first turn.</summary>
-    private void ProbeSaving()
-    {
-        try
-        {
-            AtomicFile.Probe(SaveFile);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            SaveFailed(error);
-        }
-    }
-
-    private void SaveFailed(Exception error)
-    {
-        // Said once; the same failure after every turn would only bury the log.
-        var problem = error is KeyNotFoundException ? "The game state is missing." : SaveProblems.Describe(error, Platform.DataFolder, SaveFile);
-        if (Platform.Saves.Report(problem))
-        {
-            log?.LogError("The game could not be saved ({Reason}); progress is not saved until this is mended: {Problem}", error.Message, problem);
-        }
-        else
-        {
-            log?.LogDebug("The game could not be saved: {Reason}", error.Message);
-        }
-    }
-
-    private bool SaveAll()
-    {
-        if (!recordLoaded || dataService is null)
-        {
-            return false;
-        }
-
-        var saves = Platform.Saves;
-        try
-        {
-            dataService.SaveAll();
-            if (saves.Clear())
-            {
-                log?.LogInformation("The game is saved again");
-            }
-
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or KeyNotFoundException)
-        {
-            SaveFailed(error);
-            return false;
-        }
-    }
-
-    private GamePlatform Platform => platform ??= GamePlatform.Of(Host);
-
-    private string SaveFile => Platform.DataFolder.GetPath(BoardSavedMapping.storedPath) + ".json";
-
-    /// <summary>The record a first start would have, for a run whose file cannot be used.</summary>
-    private static BoardSaved StartingRecord(DataFolder folder)
-    {
-        BoardSaved record;
-        try
-        {
-            record = RecordJson.Deserialize<BoardSaved>(FileExtension.DefaultText<BoardSaved>(folder, BoardSavedMapping));
-        }
-        catch (Exception error) when (error is IOException or JsonException)
-        {
-            record = new BoardSaved();
-        }
-
-        record.slotsData ??= [];
-        return record;
-    }
+    private bool SaveAll() => keeper?.SaveAll() ?? false;
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }
