@@ -4,7 +4,7 @@
 Each trial starts N `simulate` runs on the same fresh folder, a random few milliseconds apart, and
 checks that exactly one plays (the others end at once with the "another Twofold is running" line and
 code 3), that the one that plays reports no failed save, and that the best score in the folder's save
-afterwards is the best that the playing run reached (nothing of another run overwrote it). A last set
+afterwards is the best that any run reached (no other run's write took it away). A last set
 of trials puts a window game (under a private Xvfb) beside two simulate runs.
 
 usage: tools/instances.py [--bin DIR] [--trials N] [--games N]
@@ -47,10 +47,10 @@ def trial(dll, n, games, rng, window_env=None):
         refused = [(k, p, o) for k, p, o in outs if p.returncode == 3 and REFUSED in o]
         others = len(outs) - len(played) - len(refused)
         failed_writes = sum(o.count("could not be saved") for _, _, o in played)
-        lost = 0
-        if len(played) == 1 and played[0][0] == "simulate":
-            summary = json.loads([l for l in played[0][2].splitlines() if l.startswith("{")][-1])
-            lost = int(best_in(folder) < summary["maxScore"])
+        # The best any run reached must be the best in the folder afterwards.
+        reached = [json.loads([l for l in o.splitlines() if l.startswith("{")][-1])["maxScore"]
+                   for k, _, o in played if k == "simulate"]
+        lost = int(bool(reached) and best_in(folder) < max(reached))
         leftovers = [f for f in os.listdir(os.path.join(folder, "DataGame")) if f.endswith(".tmp")] if os.path.isdir(os.path.join(folder, "DataGame")) else []
         return {"played": len(played), "refused": len(refused), "others": others, "failed_writes": failed_writes,
                 "lost_best": lost, "leftovers": len(leftovers)}

@@ -36,6 +36,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly ScreenshotWriter screenshots;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
+    private readonly YoungCollector collector = new();
     private DrawList? lastFrame;
     private DrawList? firstFrame;
     private bool makingFirstFrame;
@@ -180,6 +181,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         // The buffer swap polled events too: take them now or their edges are gone by the next poll.
         input.Record();
+        collector.AfterFrame();
         lastFrame = drawList;
         if (framesDrawn++ == 0)
         {
