@@ -86,6 +86,13 @@ awk -v total=$(( MINUTES * 60 )) '
     for (i = 1; i <= NR; i++) if (t[i] >= from) { first = i; break }
     if (!first) { print "memory-flood: too few samples"; exit 1 }
     max = 0; for (i = 1; i <= NR; i++) if (r[i] > max) max = r[i]
-    printf "samples %d; rss start %d kB, at %ds %d kB, end %d kB, peak %d kB; growth over the last two thirds %+d kB\n",
-      NR, r[1], t[first], r[first], r[NR], max, r[NR] - r[first]
+    # The floor (lowest sample) of the two minutes after the start of the last two thirds and of the
+    # last two minutes: a full-screen window costs a few MB more than a small one, whichever it is then.
+    lo1 = 1e12; lo2 = 1e12
+    for (i = 1; i <= NR; i++) {
+      if (t[i] >= from && t[i] < from + 120 && r[i] < lo1) lo1 = r[i]
+      if (t[i] >= t[NR] - 120 && r[i] < lo2) lo2 = r[i]
+    }
+    printf "samples %d; rss start %d kB, at %ds %d kB, end %d kB, peak %d kB; growth over the last two thirds %+d kB (floor %+d kB)\n",
+      NR, r[1], t[first], r[first], r[NR], max, r[NR] - r[first], lo2 - lo1
   }' "$OUT/rss.txt" | tee "$OUT/summary.txt"
