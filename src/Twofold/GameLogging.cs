@@ -23,7 +23,7 @@ internal static class GameLogging
             .Enrich.FromLogContext()
             .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose, restrictedToMinimumLevel: consoleLevel);
         var problem = dataFolder is null ? null : FileSink(config, Path.Combine(dataFolder, "Logs"));
-        var factory = new QuietFactory(new SerilogLoggerFactory(config.CreateLogger(), dispose: true));
+        var factory = new QuietLoggerFactory(new SerilogLoggerFactory(config.CreateLogger(), dispose: true));
         if (problem is not null)
         {
             factory.CreateLogger("Twofold").LogWarning("No log file this run, only this output: {Reason}", problem);
@@ -53,25 +53,5 @@ internal static class GameLogging
 
         config.WriteTo.File(file, outputTemplate: Template, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3);
         return null;
-    }
-
-    /// <summary>Closing the file flushes it; on a full disk that fails, and the game has ended well all the same.</summary>
-    private sealed class QuietFactory(ILoggerFactory inner) : ILoggerFactory
-    {
-        public Microsoft.Extensions.Logging.ILogger CreateLogger(string categoryName) => inner.CreateLogger(categoryName);
-
-        public void AddProvider(ILoggerProvider provider) => inner.AddProvider(provider);
-
-        public void Dispose()
-        {
-            try
-            {
-                inner.Dispose();
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"The log file could not be finished: {error.Message}");
-            }
-        }
     }
 }
