@@ -52,6 +52,9 @@ public sealed class GamePlatform
     /// <summary>The run's ad networks: installing the game makes the local ones unless a caller set its own first.</summary>
     public AdNetworks? Ads { get; set; }
 
+    /// <summary>Whether progress reaches the disk this run, and why not; told to the player on screen.</summary>
+    public SaveStatus Saves { get; } = new();
+
     /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
     public bool AnalyticsCollectionEnabled { get; set; }
 
