@@ -31,7 +31,7 @@ public sealed class GamePlatform
         TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
         Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
-        Statistics = new StatisticsStore(DataFolder);
+        Statistics = new StatisticsStore(DataFolder, Saves);
     }
 
     public string DataDirectory { get; }

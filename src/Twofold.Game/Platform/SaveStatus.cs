@@ -12,6 +12,12 @@ public sealed class SaveStatus
     /// <summary>True when this run does not even try to save: its data folder cannot be had at all.</summary>
     public bool Blocked { get; private set; }
 
+    /// <summary>
+    /// True while this run writes no progress at all, not even the statistics: its data folder cannot be
+    /// had, or the game state could not be read from its file (writing over it would lose it).
+    /// </summary>
+    public bool Halted { get; private set; }
+
     /// <summary>Moves on at every change, so a view can notice one without comparing texts.</summary>
     public int Version { get; private set; }
 
@@ -37,7 +43,18 @@ public sealed class SaveStatus
     {
         Report(problem);
         Blocked = true;
+        Halted = true;
     }
+
+    /// <summary>Records that the game state could not be read, so nothing is written until it can be; true when this is news.</summary>
+    public bool Halt(string problem)
+    {
+        Halted = true;
+        return Report(problem);
+    }
+
+    /// <summary>Records that the game state was read from its file: writing may go on, unless the run is blocked.</summary>
+    public void Resume() => Halted = Blocked;
 
     /// <summary>Records that a save went through; true when there was a problem before.</summary>
     public bool Clear()

@@ -56,7 +56,7 @@ internal sealed class RecordKeeper
         {
             // A new game loads the scene again and meets the same trouble: said once.
             var problem = SaveProblems.Describe(error, platform.DataFolder, SaveFile);
-            if (platform.Saves.Report(problem))
+            if (platform.Saves.Halt(problem))
             {
                 log.LogError("The game state could not be loaded ({Reason}); this run is played without saving: {Problem}", error.Message, problem);
             }
@@ -66,6 +66,7 @@ internal sealed class RecordKeeper
         }
 
         Loaded = true;
+        platform.Saves.Resume();
 
         // A folder that takes no writes is told at the start, not after the player's first turn.
         try
