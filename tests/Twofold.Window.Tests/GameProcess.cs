@@ -7,7 +7,6 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = [];
-    private readonly ManualResetEventSlim firstFrame = new();
 
     public GameProcess(params string[] args)
         : this(null, args)
@@ -36,9 +35,10 @@ internal sealed class GameProcess : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        process = new Process { StartInfo = start };
+        process = new Process { StartInfo = start, EnableRaisingEvents = true };
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);
+        process.Exited += (_, _) => Take(null);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -60,7 +60,28 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Until the game says its first frame is on screen; false when it ended or took longer.</summary>
-    public bool WaitForFirstFrame(TimeSpan timeout) => firstFrame.Wait(timeout) && !process.HasExited;
+    public bool WaitForFirstFrame(TimeSpan timeout) => WaitForLine("first frame drawn", timeout);
+
+    /// <summary>Until a line of output holds <paramref name="marker"/>; false when the game ended or took longer.</summary>
+    public bool WaitForLine(string marker, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (lines)
+        {
+            while (!lines.Exists(l => l.Contains(marker, StringComparison.Ordinal)))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || process.HasExited)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(lines, left);
+            }
+        }
+
+        return !process.HasExited;
+    }
 
     /// <summary>Until the process ends by itself; false when it is still running after <paramref name="timeout"/>.</summary>
     public bool WaitForExit(TimeSpan timeout)
@@ -84,24 +105,19 @@ internal sealed class GameProcess : IDisposable
         }
 
         process.Dispose();
-        firstFrame.Dispose();
     }
 
+    /// <summary>Keeps a line (none when the process ended) and wakes whoever waits for one.</summary>
     private void Take(string? line)
     {
-        if (line is null)
-        {
-            return;
-        }
-
         lock (lines)
         {
-            lines.Add(line);
-        }
+            if (line is not null)
+            {
+                lines.Add(line);
+            }
 
-        if (line.Contains("first frame drawn", StringComparison.Ordinal))
-        {
-            firstFrame.Set();
+            Monitor.PulseAll(lines);
         }
     }
 }
