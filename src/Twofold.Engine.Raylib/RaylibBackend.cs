@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
-using Raylib_cs;
 using Twofold.Engine.Audio;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Audio;
@@ -174,12 +173,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
 
-        Raylib_cs.Raylib.BeginDrawing();
-        Rlgl.LoadIdentity();
-        drawing.Drawer!.Draw(drawList);
-        Raylib_cs.Raylib.EndDrawing();
+        drawing.Presenter!.Present(drawList, Width, Height);
 
-        // The buffer swap polled events too: take them now or their edges are gone by the next poll.
+        // Showing the frame polled events too: take them now or their edges are gone by the next poll.
         input.Record();
         collector.AfterFrame();
         lastFrame = drawList;
