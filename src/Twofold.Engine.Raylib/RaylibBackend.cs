@@ -59,7 +59,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         idle = new IdleWait(time, options.IdlePollSeconds, PollForWake);
         screenshots = new ScreenshotWriter(log);
         audio = new RaylibAudio(log);
-        signals = new QuitSignals(() => input.QuitSignalled = true);
+        signals = new QuitSignals(() =>
+        {
+            input.QuitSignalled = true;
+            idle.Events?.Wake();
+        });
     }
 
     /// <summary>Until the window is open, the size it will open with.</summary>
@@ -76,6 +80,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             window.Open();
             drawing.Attach();
             input.WindowWatch = X11WindowWatch.TryOpen();
+            idle.Events = X11EventWait.TryOpen();
         }
     }
 
@@ -173,6 +178,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
 
+        if (input.TakeUncovered())
+        {
+            drawing.Presenter!.Invalidate();
+        }
+
         drawing.Presenter!.Present(drawList, Width, Height);
 
         // Showing the frame polled events too: take them now or their edges are gone by the next poll.
@@ -212,6 +222,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
+        idle.Events?.Dispose();
         input.WindowWatch?.Dispose();
         drawing.Dispose();
         window.Close();

@@ -39,6 +39,8 @@ internal sealed class InputPump
     /// <summary>Something arrived since the last <see cref="TakeWake"/> that needs a frame.</summary>
     private bool wake;
 
+    private bool uncovered;
+
     /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
     public InputPump(RaylibWindow window) => this.window = window;
 
@@ -52,6 +54,17 @@ internal sealed class InputPump
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
+
+    /// <summary>
+    /// The window may have been uncovered or shown again since the last <see cref="TakeUncovered"/>, so
+    /// what it showed may be gone: it came back from minimised, got the focus or changed size.
+    /// </summary>
+    public bool TakeUncovered()
+    {
+        var u = uncovered;
+        uncovered = false;
+        return u;
+    }
 
     public bool TakeWake()
     {
@@ -181,6 +194,7 @@ internal sealed class InputPump
             minimized = nowMinimized;
             h.NotifyPause(nowMinimized);
             wake = true;
+            uncovered = true;
         }
 
         if (nowFocused != focused)
@@ -188,11 +202,13 @@ internal sealed class InputPump
             focused = nowFocused;
             h.NotifyFocus(nowFocused);
             wake = true;
+            uncovered = true;
         }
 
         if (Raylib_cs.Raylib.IsWindowResized())
         {
             wake = true;
+            uncovered = true;
         }
 
         if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled || WindowLost)
