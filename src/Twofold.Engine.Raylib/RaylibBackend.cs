@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private bool makingFirstFrame;
     private bool disposed;
     private long framesDrawn;
+    private long pixelsDrawn;
 
     /// <param name="time">The window's clock, and the wall clock its start-up line is measured on.</param>
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
@@ -184,6 +185,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         drawing.Presenter!.Present(drawList, Width, Height);
+        pixelsDrawn += drawing.Presenter.LastPixels;
 
         // Showing the frame polled events too: take them now or their edges are gone by the next poll.
         input.Record();
@@ -218,7 +220,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         disposed = true;
-        log.LogDebug("drew {Frames} frames in {Seconds:0.0} s", framesDrawn, Now);
+        log.LogDebug(
+            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels",
+            framesDrawn,
+            Now,
+            pixelsDrawn / Math.Max(1.0, (double)Width * Height));
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();

@@ -50,19 +50,20 @@ internal sealed class FramePresenter
 
         damage.Compare(list, width, height);
         sprites.Prepare(list);
-        if (damage.Full)
+        var whole = new Box(0, 0, width, height);
+        var boxes = damage.Full ? new ReadOnlySpan<Box>(in whole) : damage.Boxes;
+        LastPixels = 0;
+        foreach (var box in boxes)
         {
-            DrawIn(list, new Box(0, 0, width, height), height, scissor: false);
-            LastPixels = (long)width * height;
+            DrawIn(list, box, height, scissor: !damage.Full);
+            LastPixels += box.Area;
         }
-        else
+
+        // One flush rasterises every box; the first copy makes it, the others find it done.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var box in boxes)
         {
-            LastPixels = 0;
-            foreach (var box in damage.Boxes)
-            {
-                DrawIn(list, box, height, scissor: true);
-                LastPixels += box.Area;
-            }
+            parts.Copy(box, height);
         }
 
         Raylib_cs.Raylib.PollInputEvents();
@@ -77,12 +78,11 @@ internal sealed class FramePresenter
         }
 
         drawer.DrawPrepared(list);
-        Rlgl.DrawRenderBatchActive();
         if (scissor)
         {
+            // The batch is drawn under the scissor it was made for.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
-
-        parts!.Copy(box, height);
     }
 }
