@@ -50,6 +50,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ArgumentNullException.ThrowIfNull(logging);
         ArgumentNullException.ThrowIfNull(time);
         options ??= new RaylibWindowOptions();
+        SoftwareRasterizerThreads.Choose();
         window = new RaylibWindow(options);
         log = logging.CreateLogger<RaylibBackend>();
         this.time = time;
