@@ -76,6 +76,14 @@ public class IdleTests
 
         pulse.Kill();
         Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
+
+        // A slow fade marked ambient is drawn at that rate too, and ends.
+        var fade = rig.Host.Tweens.Float(rig, 0, 1, 0.35f, _ => { }).SetAmbient();
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.Equal(GameHost.AmbientFrameSeconds, rig.Host.SecondsToNextWake, 9);
+        rig.Host.RunFor(0.4, GameHost.AmbientFrameSeconds);
+        Assert.True(fade.IsDone);
+        Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
     }
 
     [Fact]
