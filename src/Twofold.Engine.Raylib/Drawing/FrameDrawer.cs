@@ -27,13 +27,17 @@ internal sealed class FrameDrawer
         DrawPrepared(list);
     }
 
-    /// <summary>Clears and draws, once <see cref="SpriteCache.Prepare"/> has seen the list; a scissor box limits both.</summary>
-    public void DrawPrepared(DrawList list)
+    /// <summary>
+    /// Clears and draws, once <see cref="SpriteCache.Prepare"/> has seen the list. Under a scissor on
+    /// <paramref name="clip"/>, commands that cannot reach it are left out: the scissor would drop
+    /// all they draw, after the rasteriser had set up every triangle.
+    /// </summary>
+    public void DrawPrepared(DrawList list, Box? clip = null)
     {
         Raylib_cs.Raylib.ClearBackground(ToRaylib(list.Background));
         foreach (ref readonly var cmd in list.AsSpan())
         {
-            if (cmd.Width <= 0 && cmd.Height <= 0 && cmd.Kind != DrawKind.Text)
+            if ((cmd.Width <= 0 && cmd.Height <= 0 && cmd.Kind != DrawKind.Text) || (clip is { } c && Bounds(cmd).Intersect(c).IsEmpty))
             {
                 continue;
             }

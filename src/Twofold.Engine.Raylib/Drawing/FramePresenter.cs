@@ -77,7 +77,7 @@ internal sealed class FramePresenter
             Rlgl.EnableScissorTest();
         }
 
-        drawer.DrawPrepared(list);
+        drawer.DrawPrepared(list, scissor ? box : null);
         if (scissor)
         {
             // The batch is drawn under the scissor it was made for.
