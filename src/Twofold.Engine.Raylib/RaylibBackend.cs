@@ -200,6 +200,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         pacer.AfterFrame(Now);
     }
 
+    /// <summary>True where frames draw and show only what changed (see <see cref="FramePresenter"/>).</summary>
+    internal bool DrawsChangesOnly => drawing.Presenter?.DrawsChangesOnly ?? false;
+
+    /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
+    internal void Repaint() => drawing.Presenter?.Invalidate();
+
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
