@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Twofold.Engine.Hosting;
-using Key = Twofold.Engine.Input.Key;
 
 namespace Twofold.Engine.Raylib.Input;
 
@@ -12,21 +11,8 @@ namespace Twofold.Engine.Raylib.Input;
 /// </summary>
 internal sealed class InputPump
 {
-    private static readonly (KeyboardKey From, Key To)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R),
-    ];
-
-    private static readonly (KeyboardKey From, Key To)[] Modifiers =
-    [
-        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
-    ];
-
     private readonly RaylibWindow window;
+    private readonly KeyPump keys;
     private GameHost? host;
     private bool buttonDown;
     private Vector2 lastPosition;
@@ -40,7 +26,11 @@ internal sealed class InputPump
     private bool wake;
 
     /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
-    public InputPump(RaylibWindow window) => this.window = window;
+    public InputPump(RaylibWindow window)
+    {
+        this.window = window;
+        keys = new KeyPump(window);
+    }
 
     public void Attach(GameHost target) => host = target;
 
@@ -63,7 +53,7 @@ internal sealed class InputPump
         }
 
         RecordPointer(host);
-        RecordKeys(host);
+        wake |= keys.Record(host.Keys);
         RecordWindow(host);
     }
 
@@ -125,45 +115,6 @@ internal sealed class InputPump
 
         Clicks.Forget();
         wake = true;
-    }
-
-    // A chord pressed and let go within one poll still reads as one: modifiers go down before the
-    // other keys of the poll and come up after them.
-    private void RecordKeys(GameHost h)
-    {
-        foreach (var (from, to) in Modifiers)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(from))
-            {
-                h.Keys.Press(to);
-            }
-        }
-
-        foreach (var (from, to) in KeyMap)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(from))
-            {
-                h.Keys.Press(to);
-                wake = true;
-                if (from == KeyboardKey.F11)
-                {
-                    window.ToggleFullScreen();
-                }
-            }
-            else if (Raylib_cs.Raylib.IsKeyReleased(from))
-            {
-                h.Keys.Release(to);
-                wake = true;
-            }
-        }
-
-        foreach (var (from, to) in Modifiers)
-        {
-            if (Raylib_cs.Raylib.IsKeyReleased(from))
-            {
-                h.Keys.Release(to);
-            }
-        }
     }
 
     private void RecordWindow(GameHost h)
