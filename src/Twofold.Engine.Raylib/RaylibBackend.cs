@@ -51,6 +51,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         options ??= new RaylibWindowOptions();
         window = new RaylibWindow(options);
         log = logging.CreateLogger<RaylibBackend>();
+        RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();
         drawing = new FrameResources();

@@ -5,12 +5,15 @@ using Serilog.Extensions.Logging;
 
 namespace Twofold;
 
-/// <summary>Log lines to stderr and to Logs/twofold.log in the data folder.</summary>
+/// <summary>
+/// Log lines to Logs/twofold.log in the data folder, and those of <c>consoleLevel</c> and above to
+/// stderr: a player's terminal hears of warnings and errors, the file keeps the rest.
+/// </summary>
 internal static class GameLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} {Level:u3} {SourceContext}: {Message:lj}{NewLine}{Exception}";
 
-    public static ILoggerFactory Create(string dataFolder, LogEventLevel consoleLevel = LogEventLevel.Information)
+    public static ILoggerFactory Create(string dataFolder, LogEventLevel consoleLevel = LogEventLevel.Warning)
     {
         var file = Path.Combine(dataFolder, "Logs", "twofold.log");
         var logger = new LoggerConfiguration()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Serilog.Events;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Engine.Rendering;
@@ -31,10 +32,13 @@ internal static class StartUp
         _ = Task.Run(SoundClips);
     }
 
-    /// <summary>Logs to stderr and the data folder; the sinks are set up on a worker, and nobody waits for them.</summary>
-    public static ILoggerFactory Logging(string dataFolder) => new DeferredLoggerFactory(() =>
+    /// <summary>
+    /// Logs to the data folder, and from <paramref name="consoleLevel"/> up to stderr; the sinks are set
+    /// up on a worker, and nobody waits for them.
+    /// </summary>
+    public static ILoggerFactory Logging(string dataFolder, LogEventLevel consoleLevel) => new DeferredLoggerFactory(() =>
     {
-        var sinks = GameLogging.Create(dataFolder);
+        var sinks = GameLogging.Create(dataFolder, consoleLevel);
 
         // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
         sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);

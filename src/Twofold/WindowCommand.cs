@@ -41,7 +41,7 @@ internal static class WindowCommand
     {
         var dataFolder = CommonOptions.DataFolder(result);
         Directory.CreateDirectory(dataFolder);
-        using var logging = StartUp.Logging(dataFolder);
+        using var logging = StartUp.Logging(dataFolder, CommonOptions.ConsoleLevel(result));
         var log = logging.CreateLogger("Twofold");
         try
         {
