@@ -117,6 +117,16 @@ internal sealed class InputPump
         wake = true;
     }
 
+    /// <summary>A window shown again or resized has lost its picture: draw it even though nothing moves.</summary>
+    private void Exposed(GameHost h, bool exposed)
+    {
+        if (exposed)
+        {
+            h.NotifyExposed();
+            wake = true;
+        }
+    }
+
     private void RecordWindow(GameHost h)
     {
         var nowMinimized = Raylib_cs.Raylib.IsWindowMinimized();
@@ -125,6 +135,7 @@ internal sealed class InputPump
         {
             minimized = nowMinimized;
             h.NotifyPause(nowMinimized);
+            Exposed(h, !nowMinimized);
             wake = true;
         }
 
@@ -135,10 +146,7 @@ internal sealed class InputPump
             wake = true;
         }
 
-        if (Raylib_cs.Raylib.IsWindowResized())
-        {
-            wake = true;
-        }
+        Exposed(h, Raylib_cs.Raylib.IsWindowResized());
 
         if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled)
         {
