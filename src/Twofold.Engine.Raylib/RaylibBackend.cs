@@ -36,6 +36,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly ScreenshotWriter screenshots;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
+    private readonly WindowIcon? icon;
     private DrawList? lastFrame;
     private DrawList? firstFrame;
     private bool makingFirstFrame;
@@ -61,6 +62,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         screenshots = new ScreenshotWriter(log);
         audio = new RaylibAudio(log);
         signals = new QuitSignals(() => input.QuitSignalled = true);
+        icon = options.Icon is { } picture ? new WindowIcon(picture) : null;
     }
 
     /// <summary>Until the window is open, the size it will open with.</summary>
@@ -80,12 +82,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Opens what the first frame does not need: the sound device (sounds are skipped until then) and,
-    /// where X11 allows, the watch for clicks too quick for an event poll. On the window's thread.
+    /// Opens what the first frame does not need: the window's icon, the sound device (sounds are skipped
+    /// until then) and, where X11 allows, the watch for clicks too quick for an event poll. On the
+    /// window's thread.
     /// </summary>
     public void OpenDevices()
     {
         RequireOpen();
+        icon?.Apply();
         audio.Open();
         if (input.Clicks is null)
         {

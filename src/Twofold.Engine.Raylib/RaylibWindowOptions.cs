@@ -1,3 +1,5 @@
+using Twofold.Engine.Rendering;
+
 namespace Twofold.Engine.Raylib;
 
 /// <summary>How the window opens. Sizes are in window units (pixels on a normal screen).</summary>
@@ -8,6 +10,9 @@ public sealed class RaylibWindowOptions
     public int Height { get; init; } = 960;
     public int MinWidth { get; init; } = 360;
     public int MinHeight { get; init; } = 640;
+
+    /// <summary>The picture the desktop shows for the window, if any.</summary>
+    public Sprite? Icon { get; init; }
 
     /// <summary>Frames per second while anything moves.</summary>
     public int FrameRate { get; init; } = 60;

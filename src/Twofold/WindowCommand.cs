@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
+using Twofold.Game.Art;
 
 namespace Twofold;
 
@@ -45,7 +46,7 @@ internal static class WindowCommand
         var log = logging.CreateLogger("Twofold");
         try
         {
-            using var window = new RaylibBackend(logging, TimeProvider.System);
+            using var window = new RaylibBackend(logging, TimeProvider.System, new RaylibWindowOptions { Icon = AppIcon.Face });
             var host = StartUp.WhileTheWindowOpens(window, () =>
             {
                 var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
