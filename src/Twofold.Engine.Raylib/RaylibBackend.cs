@@ -71,6 +71,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public double Now => time.GetElapsedTime(started).TotalSeconds;
     public IAudioDevice Audio => audio;
 
+    /// <summary>Where the window is, to open there next time; on the window's thread while it is open.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            RequireOpen();
+            return window.Placement;
+        }
+    }
+
     /// <summary>Opens the window. Everything else the host calls must come from this same thread.</summary>
     public void Open()
     {

@@ -11,6 +11,9 @@ public sealed class RaylibWindowOptions
     public int MinWidth { get; init; } = 360;
     public int MinHeight { get; init; } = 640;
 
+    /// <summary>Where the window was last, to open there again (fitted to the screens there are now); otherwise it opens at <see cref="Width"/> x <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>The picture the desktop shows for the window, if any.</summary>
     public Sprite? Icon { get; init; }
 

@@ -46,7 +46,8 @@ internal static class WindowCommand
         var log = logging.CreateLogger("Twofold");
         try
         {
-            using var window = new RaylibBackend(logging, TimeProvider.System, new RaylibWindowOptions { Icon = AppIcon.Face });
+            var placements = new WindowPlacementFile(dataFolder, logging.CreateLogger("Twofold.Window"), TimeProvider.System);
+            using var window = new RaylibBackend(logging, TimeProvider.System, new RaylibWindowOptions { Icon = AppIcon.Face, Placement = placements.Load() });
             var host = StartUp.WhileTheWindowOpens(window, () =>
             {
                 var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
@@ -57,13 +58,18 @@ internal static class WindowCommand
 
             var screenshot = result.GetValue(Screenshot);
             var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
+            var code = 0;
             if (screenshot is null && frames is null)
             {
                 host.Run();
-                return 0;
+            }
+            else
+            {
+                code = RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
             }
 
-            return RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
+            placements.Save(window.Placement);
+            return code;
         }
         catch (WindowUnavailableException e)
         {

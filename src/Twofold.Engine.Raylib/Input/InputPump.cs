@@ -141,6 +141,12 @@ internal sealed class InputPump
 
         if (nowFocused != focused)
         {
+            if (!nowFocused)
+            {
+                // Minimised next, perhaps: where it was as a window is known now.
+                window.Remember();
+            }
+
             focused = nowFocused;
             h.NotifyFocus(nowFocused);
             wake = true;
