@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
     private readonly WindowIcon? icon;
+    private readonly uint background;
     private DrawList? lastFrame;
     private DrawList? firstFrame;
     private bool makingFirstFrame;
@@ -63,6 +64,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         audio = new RaylibAudio(log);
         signals = new QuitSignals(() => input.QuitSignalled = true);
         icon = options.Icon is { } picture ? new WindowIcon(picture) : null;
+        background = Pixel(options.Background);
     }
 
     /// <summary>Until the window is open, the size it will open with.</summary>
@@ -88,6 +90,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             window.Open();
             drawing.Attach();
+            input.Exposes = X11ExposeWatch.TryOpen(background);
         }
     }
 
@@ -222,6 +225,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
+        input.Exposes?.Dispose();
         drawing.Dispose();
         window.Close();
     }
@@ -246,6 +250,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         TakeEvents();
         return input.TakeWake();
     }
+
+    private static uint Pixel(Rendering.Color c) =>
+        ((uint)Math.Clamp(c.R * 255f, 0, 255) << 16) | ((uint)Math.Clamp(c.G * 255f, 0, 255) << 8) | (uint)Math.Clamp(c.B * 255f, 0, 255);
 
     private void LogFirstFrame()
     {

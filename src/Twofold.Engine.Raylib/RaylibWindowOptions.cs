@@ -14,6 +14,9 @@ public sealed class RaylibWindowOptions
     /// <summary>Where the window was last, to open there again (fitted to the screens there are now); otherwise it opens at <see cref="Width"/> x <see cref="Height"/>.</summary>
     public WindowPlacement? Placement { get; init; }
 
+    /// <summary>What shows where the window has not been drawn yet (a part just uncovered or grown), as the game's backdrop does.</summary>
+    public Color Background { get; init; } = Color.Black;
+
     /// <summary>The picture the desktop shows for the window, if any.</summary>
     public Sprite? Icon { get; init; }
 

@@ -47,7 +47,7 @@ internal static class WindowCommand
         try
         {
             var placements = new WindowPlacementFile(dataFolder, logging.CreateLogger("Twofold.Window"), TimeProvider.System);
-            using var window = new RaylibBackend(logging, TimeProvider.System, new RaylibWindowOptions { Icon = AppIcon.Face, Placement = placements.Load() });
+            using var window = new RaylibBackend(logging, TimeProvider.System, new RaylibWindowOptions { Icon = AppIcon.Face, Background = Palette.Background, Placement = placements.Load() });
             var host = StartUp.WhileTheWindowOpens(window, () =>
             {
                 var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });

@@ -34,6 +34,9 @@ internal sealed class InputPump
 
     public void Attach(GameHost target) => host = target;
 
+    /// <summary>Tells when the window lost its picture, where the platform allows.</summary>
+    public X11ExposeWatch? Exposes { get; set; }
+
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
 
@@ -117,7 +120,7 @@ internal sealed class InputPump
         wake = true;
     }
 
-    /// <summary>A window shown again or resized has lost its picture: draw it even though nothing moves.</summary>
+    /// <summary>A window shown again, uncovered or resized has lost its picture: draw it even though nothing moves.</summary>
     private void Exposed(GameHost h, bool exposed)
     {
         if (exposed)
@@ -153,6 +156,7 @@ internal sealed class InputPump
         }
 
         Exposed(h, Raylib_cs.Raylib.IsWindowResized());
+        Exposed(h, Exposes?.TakeExposed() ?? false);
 
         if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled)
         {

@@ -145,7 +145,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
     }
 
     /// <summary>Our window carries our process id (set by GLFW); it may sit inside a window manager's frame.</summary>
-    private static (nint Window, nint TopLevel) FindOwnWindow(nint display, nint root)
+    internal static (nint Window, nint TopLevel) FindOwnWindow(nint display, nint root)
     {
         var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
         if (pidAtom == 0 || XQueryTree(display, root, out _, out _, out var tops, out var count) == 0)
@@ -232,7 +232,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
     /// Other clients' windows can vanish while we look at them, and Xlib's default answer to that
     /// error ends the process: catch errors for the length of the call, as GLFW does.
     /// </summary>
-    private static T Guarded<T>(nint display, Func<T> call)
+    internal static T Guarded<T>(nint display, Func<T> call)
     {
         errors = 0;
         var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);

@@ -2,13 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Twofold.Engine.Raylib.Input;
 
-/// <summary>The few Xlib and XInput2 calls the click watch needs.</summary>
+/// <summary>The few Xlib and XInput2 calls the click and expose watches need.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
 
+    public const int Expose = 12;
+    public const int MapNotify = 19;
     public const int GenericEvent = 35;
+    public const nint ExposureMask = 1 << 15;
+    public const nint StructureNotifyMask = 1 << 17;
     public const int RawButtonPress = 15;
     public const int RawButtonRelease = 16;
     public const int AllMasterDevices = 1;
@@ -62,6 +66,12 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11)]
     public static partial nint XSetErrorHandler(nint handler);
 
+    [LibraryImport(X11)]
+    public static partial int XSelectInput(nint display, nint window, nint mask);
+
+    [LibraryImport(X11)]
+    public static partial int XSetWindowBackground(nint display, nint window, nuint pixel);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
@@ -82,6 +92,10 @@ internal static unsafe partial class Xlib
     {
         [FieldOffset(0)]
         public int Type;
+
+        /// <summary>Of an Expose: how many more Expose events of the same run follow.</summary>
+        [FieldOffset(56)]
+        public int ExposeCount;
 
         [FieldOffset(32)]
         public int Extension;
