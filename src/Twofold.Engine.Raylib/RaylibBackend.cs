@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly QuitSignals signals;
     private readonly WindowIcon? icon;
     private readonly uint background;
+    private readonly YoungCollector collector = new();
     private DrawList? lastFrame;
     private DrawList? firstFrame;
     private bool makingFirstFrame;
@@ -73,13 +74,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public double Now => time.GetElapsedTime(started).TotalSeconds;
     public IAudioDevice Audio => audio;
 
-    /// <summary>Where the window is, to open there next time; on the window's thread while it is open.</summary>
-    public WindowPlacement Placement
+    /// <summary>Where the window is, to open there next time; null once it was destroyed from outside. On the window's thread while it is open.</summary>
+    public WindowPlacement? Placement
     {
         get
         {
             RequireOpen();
-            return window.Placement;
+            return input.WindowLost ? null : window.Placement;
         }
     }
 
@@ -90,7 +91,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             window.Open();
             drawing.Attach();
-            input.Exposes = X11ExposeWatch.TryOpen(background);
+            input.WindowWatch = X11WindowWatch.TryOpen(background);
         }
     }
 
@@ -184,6 +185,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         RequireOpen();
+        if (input.WindowLost)
+        {
+            // Drawing on a window that is gone only draws X errors; the quit is on its way.
+            return;
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
         drawing.Drawer!.Draw(drawList);
@@ -191,6 +198,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         // The buffer swap polled events too: take them now or their edges are gone by the next poll.
         input.Record();
+        collector.AfterFrame();
         lastFrame = drawList;
         if (framesDrawn++ == 0)
         {
@@ -225,7 +233,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
-        input.Exposes?.Dispose();
+        input.WindowWatch?.Dispose();
         drawing.Dispose();
         window.Close();
     }

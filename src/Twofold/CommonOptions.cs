@@ -44,8 +44,8 @@ internal static class CommonOptions
         command.Options.Add(Verbose);
     }
 
-    public static string DataFolder(ParseResult result) =>
-        result.GetValue(DataDir)?.FullName ?? DefaultDataFolder.Default();
+    /// <summary>The folder given with --data-dir, or null for the default one.</summary>
+    public static string? GivenDataFolder(ParseResult result) => result.GetValue(DataDir)?.FullName;
 
     /// <summary>What reaches standard error: warnings and errors, or with --verbose everything.</summary>
     public static LogEventLevel ConsoleLevel(ParseResult result) =>

@@ -33,12 +33,13 @@ internal static class StartUp
     }
 
     /// <summary>
-    /// Logs to the data folder, and from <paramref name="consoleLevel"/> up to stderr; the sinks are set
-    /// up on a worker, and nobody waits for them.
+    /// Logs to the log file in <paramref name="logFolder"/> (none when null), and from
+    /// <paramref name="consoleLevel"/> up to stderr; the sinks are set up on a worker, and nobody waits
+    /// for them.
     /// </summary>
-    public static ILoggerFactory Logging(string dataFolder, LogEventLevel consoleLevel) => new DeferredLoggerFactory(() =>
+    public static ILoggerFactory Logging(string? logFolder, string dataFolder, LogEventLevel consoleLevel) => new DeferredLoggerFactory(() =>
     {
-        var sinks = GameLogging.Create(dataFolder, consoleLevel);
+        var sinks = GameLogging.Create(logFolder, consoleLevel);
 
         // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
         sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Twofold.Window.Tests;
 
 /// <summary>What a player's terminal shows of a run: warnings and errors only, unless asked for more; the log file keeps it all.</summary>
@@ -13,9 +11,12 @@ public sealed class TerminalTests : IDisposable
     public void Standard_error_hears_only_warnings_and_errors_unless_verbose(bool verbose)
     {
         string[] args = ["--data-dir", folder, "--frames", "3"];
-        var (exit, stderr) = Run(verbose ? [.. args, "--verbose"] : args);
+        using var game = new GameProcess(verbose ? [.. args, "--verbose"] : args);
 
-        Assert.True(exit == 0, $"exit code {exit}\n{stderr}");
+        // raylib prints to standard output when left alone: that counts as the terminal too.
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not quit");
+        var stderr = game.Output;
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{stderr}");
         var log = File.ReadAllText(Path.Join(folder, "Logs", "twofold.log"));
         Assert.Contains("INF Twofold.Engine.Raylib.RaylibBackend: first frame drawn", log, StringComparison.Ordinal);
         Assert.Equal(verbose, stderr.Contains("first frame drawn", StringComparison.Ordinal));
@@ -32,26 +33,4 @@ public sealed class TerminalTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private static (int Exit, string Stderr) Run(string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "Twofold.dll"));
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not quit within 90 s");
-        }
-
-        // raylib prints to standard output when left alone: count that as the terminal too.
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }

@@ -34,8 +34,11 @@ internal sealed class InputPump
 
     public void Attach(GameHost target) => host = target;
 
-    /// <summary>Tells when the window lost its picture, where the platform allows.</summary>
-    public X11ExposeWatch? Exposes { get; set; }
+    /// <summary>Tells when the window was destroyed from outside or lost its picture, where the platform allows.</summary>
+    public X11WindowWatch? WindowWatch { get; set; }
+
+    /// <summary>The window is gone: from here on the only thing left to do is to save and quit.</summary>
+    public bool WindowLost => WindowWatch?.Lost ?? false;
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
@@ -156,9 +159,9 @@ internal sealed class InputPump
         }
 
         Exposed(h, Raylib_cs.Raylib.IsWindowResized());
-        Exposed(h, Exposes?.TakeExposed() ?? false);
+        Exposed(h, WindowWatch?.TakeExposed() ?? false);
 
-        if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled)
+        if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled || WindowLost)
         {
             h.RequestQuit();
             wake = true;

@@ -1,0 +1,135 @@
+using static Twofold.Engine.Raylib.Input.Xlib;
+
+namespace Twofold.Engine.Raylib.Input;
+
+/// <summary>
+/// Watches the window from a second X connection for what raylib does not pass on. A window destroyed
+/// from outside (another client's XDestroyWindow, as "xdotool windowclose" does), so the game can save
+/// and quit as after a close: without it Xlib's default error handler ends the process at the next
+/// drawing call on the dead window, with code 1 and nothing saved. The connection listens for the
+/// window's DestroyNotify; a process-wide error handler takes the errors about a vanished window or
+/// drawable that follow, and counts them as the same news. And a window that lost its picture (shown
+/// again after being minimised or hidden, uncovered by another window: Expose and MapNotify, whose
+/// refresh notice raylib's window system does not export), so a game that waits for input is not left
+/// blank until the next click. The window also gets a background of the game's colour, so what the X
+/// server paints before the game does (an uncovered or newly grown part) is not white. Where there is
+/// no X11, <see cref="TryOpen"/> gives null.
+/// </summary>
+internal sealed unsafe class X11WindowWatch : IDisposable
+{
+    private static volatile bool windowErrors;
+    private static bool handlerInstalled;
+
+    private readonly nint display;
+    private readonly nint window;
+    private bool destroyed;
+    private bool exposed;
+
+    private X11WindowWatch(nint display, nint window)
+    {
+        this.display = display;
+        this.window = window;
+    }
+
+    /// <summary>True once the window is gone: nothing more may be drawn, and the game should quit.</summary>
+    public bool Lost
+    {
+        get
+        {
+            Drain();
+            return destroyed || windowErrors;
+        }
+    }
+
+    /// <summary>True when the window was exposed or mapped since the last call.</summary>
+    public bool TakeExposed()
+    {
+        Drain();
+        var was = exposed;
+        exposed = false;
+        return was;
+    }
+
+    /// <param name="background">The window's background as 0xRRGGBB.</param>
+    public static X11WindowWatch? TryOpen(uint background)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        nint display = 0;
+        try
+        {
+            display = XOpenDisplay(null);
+            if (display == 0)
+            {
+                return null;
+            }
+
+            var root = XDefaultRootWindow(display);
+            var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, root, Environment.ProcessId));
+            if (window == 0 || !X11ClickWatch.Guarded(display, () => Watch(display, window, background)))
+            {
+                _ = XCloseDisplay(display);
+                return null;
+            }
+
+            InstallHandler();
+            return new X11WindowWatch(display, window);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            if (display != 0)
+            {
+                _ = XCloseDisplay(display);
+            }
+
+            return null;
+        }
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    /// <summary>Once for the process, and kept to its end: closing the dead window draws the same errors.</summary>
+    private static void InstallHandler()
+    {
+        if (!handlerInstalled)
+        {
+            handlerInstalled = true;
+            _ = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);
+        }
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly]
+    private static int OnError(nint display, nint error)
+    {
+        // XErrorEvent: type, display, resource id and serial, then the error code byte.
+        var code = *((byte*)error + (4 * sizeof(nint)));
+        if (code is BadWindow or BadDrawable)
+        {
+            windowErrors = true;
+        }
+
+        return 0;
+    }
+
+    private static bool Watch(nint display, nint window, uint background)
+    {
+        _ = XSetWindowBackground(display, window, background);
+        return XSelectInput(display, window, StructureNotifyMask | ExposureMask) != 0;
+    }
+
+    private void Drain()
+    {
+        XEvent ev;
+        while (!destroyed && XPending(display) > 0)
+        {
+            _ = XNextEvent(display, &ev);
+            destroyed = ev.Type == DestroyNotify && ev.DestroyedWindow == window;
+
+            // A run of Expose events ends with a count of 0: one frame redraws them all.
+            exposed |= ev.Type == MapNotify || (ev.Type == Expose && ev.ExposeCount == 0);
+        }
+    }
+}
