@@ -67,7 +67,8 @@ internal sealed class WindowPlacementFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning("The window's placement could not be kept for next time: {Reason}", error.Message);
+            // A disk that takes no writes has told the player already, through the save.
+            log.LogInformation("The window's placement could not be kept for next time: {Reason}", error.Message);
         }
     }
 }
