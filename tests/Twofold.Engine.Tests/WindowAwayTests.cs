@@ -61,6 +61,26 @@ public class WindowAwayTests
     }
 
     [Fact]
+    public void Minimised_late_in_a_frame_the_loop_still_delivers_the_notices_before_it_waits()
+    {
+        var rig = Rig.Create();
+        var pauses = rig.Add<PauseLog>();
+        rig.Frames(1);
+        var minimise = rig.Add<MinimiseOnce>();
+        var seenBeforeWait = new List<bool>();
+        rig.Backend.Waiting = _ =>
+        {
+            seenBeforeWait.AddRange(pauses.Seen);
+            rig.Host.NotifyPause(false);
+        };
+
+        var frames = 0;
+        rig.Host.Run(stopAfterFrame: () => ++frames == 3);
+        Assert.True(minimise.Done);
+        Assert.Equal([true], seenBeforeWait);
+    }
+
+    [Fact]
     public void A_lost_picture_is_drawn_again_though_nothing_moves()
     {
         var rig = Rig.Create();
@@ -80,6 +100,21 @@ public class WindowAwayTests
     {
         yield return wait;
         then();
+    }
+
+    /// <summary>Reports the window minimised after the frame's notices were delivered, as the backend's late poll does.</summary>
+    private sealed class MinimiseOnce : Component
+    {
+        public bool Done { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            if (!Done)
+            {
+                Done = true;
+                Host.NotifyPause(true);
+            }
+        }
     }
 
     private sealed class PauseLog : Component

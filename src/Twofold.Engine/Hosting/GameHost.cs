@@ -287,13 +287,10 @@ public sealed class GameHost
                 break;
             }
 
-            if (paused)
+            // Minimised, only the notices already in (the save on losing focus) get a frame first.
+            if (paused ? appEvents.Count == 0 : !NeedsFrame)
             {
-                backend.WaitForEvents(double.PositiveInfinity);
-            }
-            else if (!NeedsFrame)
-            {
-                backend.WaitForEvents(SecondsToNextWake);
+                backend.WaitForEvents(paused ? double.PositiveInfinity : SecondsToNextWake);
             }
         }
     }
