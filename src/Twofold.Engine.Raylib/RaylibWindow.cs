@@ -59,7 +59,12 @@ internal sealed class RaylibWindow
     {
         // A window that goes where it was last shows only once it is there.
         var hidden = options.Placement is null ? 0 : ConfigFlags.HiddenWindow;
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | hidden);
+
+        // Without "always run", raylib's event poll waits inside itself for as long as the window is
+        // minimised and comes back with it restored: the game would never see it minimised, and the
+        // time away would reach it as one long frame. The host does its own waiting meanwhile.
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags | hidden);
         Raylib_cs.Raylib.InitWindow(requested.Width, requested.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {

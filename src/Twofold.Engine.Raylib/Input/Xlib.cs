@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Twofold.Engine.Raylib.Input;
 
-/// <summary>The few Xlib and XInput2 calls the click and expose watches need.</summary>
+/// <summary>The few Xlib and XInput2 calls the click and expose watches (and the window tests that play a desktop) need.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
@@ -74,6 +74,15 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial int XSelectInput(nint display, nint window, nint mask);
+
+    [LibraryImport(X11)]
+    public static partial int XMapWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XUnmapWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, nint* data, int count);
 
     [LibraryImport(X11)]
     public static partial int XSetWindowBackground(nint display, nint window, nuint pixel);
