@@ -43,8 +43,16 @@ public sealed class KeyEdgesTests
             }
         }
 
-        host.Step(0.016);
-        Assert.Equal(expected.Contains('P', StringComparison.Ordinal), host.Keys.WentDown(Key.F11));
+        // Each press reaches a frame of its own.
+        var pressesSeen = 0;
+        do
+        {
+            host.Step(0.016);
+            pressesSeen += host.Keys.WentDown(Key.F11) ? 1 : 0;
+        }
+        while (host.Keys.HasPendingEvents);
+
+        Assert.Equal(expected.Count(e => e == 'P'), pressesSeen);
         Assert.Equal(isDown, host.Keys.IsDown(Key.F11));
     }
 }
