@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
-using Serilog.Events;
 
 namespace Twofold.Simulation;
 
@@ -63,7 +62,7 @@ internal static class SimulateCommand
         try
         {
             SimulationSummary summary;
-            using (var logging = GameLogging.Create(folder, LogEventLevel.Warning))
+            using (var logging = GameLogging.Create(folder, CommonOptions.ConsoleLevel(result)))
             {
                 using var progress = ProgressLine.ForStandardError(games);
                 try
