@@ -27,8 +27,8 @@ internal static class SimulateCommand
 
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Games played side by side, each on a core (default: the cores there are). The summary is the same whatever the number. "
-            + "Without --data-dir only: one data folder runs one game at a time",
+        Description = "Games played at once, one per thread (default: the number of cores); the summary is the same whatever the number. "
+            + "With --data-dir it is 1: one data folder runs one game at a time",
         HelpName = "N",
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
