@@ -36,6 +36,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly ScreenshotWriter screenshots;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
+    private readonly YoungCollector collector = new();
     private DrawList? lastFrame;
     private DrawList? firstFrame;
     private bool makingFirstFrame;
@@ -75,6 +76,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             window.Open();
             drawing.Attach();
+            input.WindowWatch = X11WindowWatch.TryOpen();
         }
     }
 
@@ -166,6 +168,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         RequireOpen();
+        if (input.WindowLost)
+        {
+            // Drawing on a window that is gone only draws X errors; the quit is on its way.
+            return;
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
         drawing.Drawer!.Draw(drawList);
@@ -173,6 +181,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         // The buffer swap polled events too: take them now or their edges are gone by the next poll.
         input.Record();
+        collector.AfterFrame();
         lastFrame = drawList;
         if (framesDrawn++ == 0)
         {
@@ -207,6 +216,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
+        input.WindowWatch?.Dispose();
         drawing.Dispose();
         window.Close();
     }

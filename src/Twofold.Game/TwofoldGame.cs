@@ -29,8 +29,26 @@ public static class TwofoldGame
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        Directory.CreateDirectory(dataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The game center finds the same trouble when it loads, and tells the player.
+        }
+
         Install(host, new GamePlatform(dataDirectory, host.Logging, time ?? TimeProvider.System), ads);
+    }
+
+    /// <summary>
+    /// For a second window on a data folder another game holds: only the scene that says so, first.
+    /// Nothing of the game is installed, so nothing reads or writes the folder.
+    /// </summary>
+    public static void InstallAlreadyRunning(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
     }
 
     /// <summary>

@@ -36,8 +36,8 @@ internal static class CommonOptions
         command.Options.Add(Ads);
     }
 
-    public static string DataFolder(ParseResult result) =>
-        result.GetValue(DataDir)?.FullName ?? DefaultDataFolder.Default();
+    /// <summary>The folder given with --data-dir, or null for the default one.</summary>
+    public static string? GivenDataFolder(ParseResult result) => result.GetValue(DataDir)?.FullName;
 
     public static Random Random(ParseResult result) =>
         result.GetValue(Seed) is int seed ? new Random(seed) : new Random();

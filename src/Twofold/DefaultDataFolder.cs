@@ -7,27 +7,43 @@ internal static class DefaultDataFolder
 
     /// <summary>
     /// Linux: $XDG_DATA_HOME/Twofold, else ~/.local/share/Twofold; Windows: %LOCALAPPDATA%\Twofold;
-    /// macOS: ~/Library/Application Support/Twofold.
+    /// macOS: ~/Library/Application Support/Twofold. Null, with the reason, when there is no home
+    /// folder to put it in: the game does not make a home folder, nor save relative to where it was started.
     /// </summary>
-    public static string Default()
+    public static string? Default(out string? problem)
     {
+        problem = null;
         string? baseDir;
         if (OperatingSystem.IsWindows())
         {
             baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         }
-        else if (OperatingSystem.IsMacOS())
-        {
-            baseDir = Path.Combine(Home(), "Library", "Application Support");
-        }
         else
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), ".local", "share");
+            var xdg = OperatingSystem.IsMacOS() ? null : Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            {
+                baseDir = xdg;
+            }
+            else
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+                {
+                    problem = "There is no home folder to save in.";
+                    return null;
+                }
+
+                baseDir = OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Application Support") : Path.Combine(home, ".local", "share");
+            }
         }
 
-        return Path.Combine(string.IsNullOrEmpty(baseDir) ? Home() : baseDir, AppName);
-    }
+        if (string.IsNullOrEmpty(baseDir))
+        {
+            problem = "There is no home folder to save in.";
+            return null;
+        }
 
-    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(baseDir, AppName);
+    }
 }

@@ -31,10 +31,13 @@ internal static class StartUp
         _ = Task.Run(SoundClips);
     }
 
-    /// <summary>Logs to stderr and the data folder; the sinks are set up on a worker, and nobody waits for them.</summary>
-    public static ILoggerFactory Logging(string dataFolder) => new DeferredLoggerFactory(() =>
+    /// <summary>
+    /// Logs to stderr and to the log file in <paramref name="logFolder"/> (none when null); the sinks
+    /// are set up on a worker, and nobody waits for them.
+    /// </summary>
+    public static ILoggerFactory Logging(string? logFolder, string dataFolder) => new DeferredLoggerFactory(() =>
     {
-        var sinks = GameLogging.Create(dataFolder);
+        var sinks = GameLogging.Create(logFolder);
 
         // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
         sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);

@@ -3,6 +3,8 @@ using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
+using Twofold.Game.Platform;
+using Twofold.Game.Scenes;
 
 namespace Twofold;
 
@@ -36,39 +38,68 @@ internal static class WindowCommand
         root.SetAction(Run);
     }
 
-    /// <summary>Opens the window, builds the host, installs the game, loads its first scene and runs it.</summary>
+    /// <summary>The exit code of a second window on a data folder that another game holds.</summary>
+    public const int OtherGameExit = 3;
+
+    /// <summary>
+    /// Settles the data folder, opens the window, builds the host, installs the game (or, on a folder
+    /// another game holds, only the scene that says so), loads its first scene and runs it.
+    /// </summary>
     private static int Run(ParseResult result)
     {
-        var dataFolder = CommonOptions.DataFolder(result);
-        Directory.CreateDirectory(dataFolder);
-        using var logging = StartUp.Logging(dataFolder);
+        using var claim = DataFolderClaim.Make(CommonOptions.GivenDataFolder(result));
+        using var logging = StartUp.Logging(claim.OwnsLogFile ? claim.Folder : null, claim.Folder);
         var log = logging.CreateLogger("Twofold");
+        if (claim.OtherGameRunning)
+        {
+            log.LogError("Another Twofold is running with the data folder {Folder}; this window only says so and writes nothing", claim.Folder);
+        }
+
         try
         {
             using var window = new RaylibBackend(logging, TimeProvider.System);
-            var host = StartUp.WhileTheWindowOpens(window, () =>
-            {
-                var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
-                TwofoldGame.Install(host, dataFolder, ads: result.GetValue(CommonOptions.Ads));
-                host.Scenes.Load(TwofoldGame.BootScene);
-                return host;
-            });
-
+            var host = StartUp.WhileTheWindowOpens(window, () => Load(window, claim, logging, result));
             var screenshot = result.GetValue(Screenshot);
             var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
+            var code = 0;
             if (screenshot is null && frames is null)
             {
                 host.Run();
-                return 0;
+            }
+            else
+            {
+                code = RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
             }
 
-            return RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
+            return code == 0 && claim.OtherGameRunning ? OtherGameExit : code;
         }
         catch (WindowUnavailableException e)
         {
             log.LogCritical("{Message}", e.Message);
             return 2;
         }
+    }
+
+    private static GameHost Load(RaylibBackend window, DataFolderClaim claim, ILoggerFactory logging, ParseResult result)
+    {
+        var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
+        if (claim.OtherGameRunning)
+        {
+            TwofoldGame.InstallAlreadyRunning(host);
+            host.Scenes.Load(AlreadyRunningScene.Name);
+            return host;
+        }
+
+        var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System);
+        if (claim.Problem is { } problem)
+        {
+            logging.CreateLogger("Twofold").LogError("The data folder {Folder} cannot be had; this run is played without saving: {Problem}", claim.Asked ?? "(none)", problem);
+            platform.Saves.Block(problem);
+        }
+
+        TwofoldGame.Install(host, platform, result.GetValue(CommonOptions.Ads));
+        host.Scenes.Load(TwofoldGame.BootScene);
+        return host;
     }
 
     /// <summary>Frames back to back (no idling), the picture, then the same quit as the close button.</summary>

@@ -44,6 +44,12 @@ internal sealed class InputPump
 
     public void Attach(GameHost target) => host = target;
 
+    /// <summary>Tells when the window was destroyed from outside, where the platform allows.</summary>
+    public X11WindowWatch? WindowWatch { get; set; }
+
+    /// <summary>The window is gone: from here on the only thing left to do is to save and quit.</summary>
+    public bool WindowLost => WindowWatch?.Lost ?? false;
+
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
 
@@ -189,7 +195,7 @@ internal sealed class InputPump
             wake = true;
         }
 
-        if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled)
+        if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled || WindowLost)
         {
             h.RequestQuit();
             wake = true;

@@ -60,7 +60,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
             }
 
             var root = XDefaultRootWindow(display);
-            var (window, topLevel) = Guarded(display, () => FindOwnWindow(display, root));
+            var (window, topLevel) = Guarded(display, () => FindOwnWindow(display, root, Environment.ProcessId));
             if (window == 0 || !Guarded(display, () => SelectRawButtons(display, root)))
             {
                 return Fail(display);
@@ -144,8 +144,8 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         return true;
     }
 
-    /// <summary>Our window carries our process id (set by GLFW); it may sit inside a window manager's frame.</summary>
-    private static (nint Window, nint TopLevel) FindOwnWindow(nint display, nint root)
+    /// <summary>A process's window carries its id (GLFW sets it); it may sit inside a window manager's frame.</summary>
+    internal static (nint Window, nint TopLevel) FindOwnWindow(nint display, nint root, long pid)
     {
         var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
         if (pidAtom == 0 || XQueryTree(display, root, out _, out _, out var tops, out var count) == 0)
@@ -157,7 +157,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                var found = Search(display, tops[i], pidAtom, 0);
+                var found = Search(display, tops[i], pidAtom, pid, 0);
                 if (found != 0)
                 {
                     return (found, tops[i]);
@@ -172,9 +172,9 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         }
     }
 
-    private static nint Search(nint display, nint w, nint pidAtom, int depth)
+    private static nint Search(nint display, nint w, nint pidAtom, long pid, int depth)
     {
-        if (HasOwnPid(display, w, pidAtom))
+        if (HasPid(display, w, pidAtom, pid))
         {
             return w;
         }
@@ -188,7 +188,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                var found = Search(display, children[i], pidAtom, depth + 1);
+                var found = Search(display, children[i], pidAtom, pid, depth + 1);
                 if (found != 0)
                 {
                     return found;
@@ -206,7 +206,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         }
     }
 
-    private static bool HasOwnPid(nint display, nint w, nint pidAtom)
+    private static bool HasPid(nint display, nint w, nint pidAtom, long pid)
     {
         if (XGetWindowProperty(display, w, pidAtom, 0, 1, 0, AnyPropertyType, out _, out var format, out var items, out _, out var data) != 0 || data == null)
         {
@@ -214,7 +214,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         }
 
         // 32-bit properties come back as longs.
-        var ours = format == 32 && items == 1 && *(long*)data == Environment.ProcessId;
+        var ours = format == 32 && items == 1 && *(long*)data == pid;
         _ = XFree(data);
         return ours;
     }
@@ -232,7 +232,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
     /// Other clients' windows can vanish while we look at them, and Xlib's default answer to that
     /// error ends the process: catch errors for the length of the call, as GLFW does.
     /// </summary>
-    private static T Guarded<T>(nint display, Func<T> call)
+    internal static T Guarded<T>(nint display, Func<T> call)
     {
         errors = 0;
         var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);

@@ -8,7 +8,11 @@ internal static unsafe partial class Xlib
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
 
+    public const int DestroyNotify = 17;
     public const int GenericEvent = 35;
+    public const nint StructureNotifyMask = 1 << 17;
+    public const byte BadWindow = 3;
+    public const byte BadDrawable = 9;
     public const int RawButtonPress = 15;
     public const int RawButtonRelease = 16;
     public const int AllMasterDevices = 1;
@@ -62,6 +66,12 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11)]
     public static partial nint XSetErrorHandler(nint handler);
 
+    [LibraryImport(X11)]
+    public static partial int XDestroyWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XSelectInput(nint display, nint window, nint mask);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
@@ -76,12 +86,16 @@ internal static unsafe partial class Xlib
         public byte* Mask;
     }
 
-    /// <summary>Xlib's event union (24 longs); only the generic-event cookie fields are read.</summary>
+    /// <summary>Xlib's event union (24 longs); only the generic-event cookie fields and a destroyed window are read.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     public struct XEvent
     {
         [FieldOffset(0)]
         public int Type;
+
+        /// <summary>Of a DestroyNotify: the window that is gone.</summary>
+        [FieldOffset(40)]
+        public nint DestroyedWindow;
 
         [FieldOffset(32)]
         public int Extension;

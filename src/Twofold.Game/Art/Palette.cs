@@ -66,6 +66,9 @@ public static class Palette
     /// <summary>The deep edge of gold things.</summary>
     public static readonly Color GoldDeep = Color.FromHex("#c97a0a");
 
+    /// <summary>The card telling the player that progress is not saved: warm, not alarming.</summary>
+    public static readonly Color Notice = Color.FromHex("#ffdf9e");
+
     /// <summary>The move icons' tint while two or more moves are left.</summary>
     public static readonly Color MoveNormal = Color.FromHex("#ffd24a");
 

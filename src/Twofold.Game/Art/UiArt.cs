@@ -28,6 +28,10 @@ public static class UiArt
     public static Sprite Panel(int width, int height) =>
         Sized("panel", width, height, Palette.Panel, MakePanel);
 
+    /// <summary>A rounded card of one colour (no fade into the panels' blue), with the panels' shadow.</summary>
+    public static Sprite Card(int width, int height, Color color) =>
+        Sized("card", width, height, color, MakeCard);
+
     /// <summary>The primary (call to action) pill button at its exact canvas size.</summary>
     public static Sprite PrimaryButton(int width, int height) =>
         Sized("button", width, height, Palette.Accent, MakeButton);
@@ -63,6 +67,18 @@ public static class UiArt
             new(ShapeKind.RoundedRectOutline, 2, 2, w - 4, h - 16, Color.White.WithAlpha(0.1f)) { Radius = r - 2, Thickness = 3 },
         };
         return new Sprite($"panel-{w}x{h}", w, h, shapes);
+    }
+
+    private static Sprite MakeCard(int w, int h, Color color)
+    {
+        var r = MathF.Min(48, MathF.Min(w, h) / 4f);
+        var shapes = new List<Shape>
+        {
+            new(ShapeKind.RoundedRect, 0, 12, w, h - 12, Color.Black.WithAlpha(0.3f)) { Radius = r },
+            new(ShapeKind.RoundedRect, 0, 0, w, h - 12, color.Shade(0.06f)) { Fill2 = color.Shade(-0.06f), Radius = r },
+            new(ShapeKind.RoundedRectOutline, 2, 2, w - 4, h - 16, Color.White.WithAlpha(0.35f)) { Radius = r - 2, Thickness = 3 },
+        };
+        return new Sprite($"card-{w}x{h}", w, h, shapes);
     }
 
     private static Sprite MakeButton(int w, int h, Color color)

@@ -35,13 +35,16 @@ public static class FileExtension
     /// A readable file of which the load keeps less than it holds (a member passed over, a field that
     /// <paramref name="repair"/> corrects) is copied aside, so the next save cannot take the only copy.
     /// </summary>
+    /// <exception cref="UnusablePathException">The file's path names a folder, a FIFO, a device or a broken link.</exception>
     public static T LoadObject<T>(this DataFolder folder, DataMapping mapping, RecordRepair<T>? repair = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var file = folder.GetPath(mapping.storedPath) + Extension;
         folder.Log.LogInformation("{Path}", file);
         AtomicFile.RemoveLeftovers(file);
-        if (File.Exists(file))
+
+        // Only a regular file is read: a FIFO would wait for a writer, a device might never end.
+        if (UnusablePathException.ThrowUnlessFileOrMissing(file) == FileKind.Regular)
         {
             folder.Log.LogInformation("file exist");
             var stored = File.ReadAllText(file);

@@ -31,7 +31,7 @@ public sealed class GamePlatform
         TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
         Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
-        Statistics = new StatisticsStore(DataFolder);
+        Statistics = new StatisticsStore(DataFolder, Saves);
     }
 
     public string DataDirectory { get; }
@@ -51,6 +51,9 @@ public sealed class GamePlatform
 
     /// <summary>The run's ad networks: installing the game makes the local ones unless a caller set its own first.</summary>
     public AdNetworks? Ads { get; set; }
+
+    /// <summary>Whether progress reaches the disk this run, and why not; told to the player on screen.</summary>
+    public SaveStatus Saves { get; } = new();
 
     /// <summary>The analytics service's collection; it receives none of the game's events.</summary>
     public bool AnalyticsCollectionEnabled { get; set; }

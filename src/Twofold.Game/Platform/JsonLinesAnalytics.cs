@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Data;
 
 namespace Twofold.Game.Platform;
 
@@ -35,6 +36,9 @@ public sealed class JsonLinesAnalytics : IEngineAnalytics
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+
+            // Appending opens the file for writing: a FIFO in its place would wait for a reader.
+            UnusablePathException.ThrowUnlessFileOrMissing(path);
             File.AppendAllText(path, line, new UTF8Encoding(false));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

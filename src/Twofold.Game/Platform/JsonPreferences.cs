@@ -55,7 +55,8 @@ public sealed class JsonPreferences : IPreferences
         }
 
         values = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        // Only a regular file is read: a FIFO in its place would hold the start until someone writes.
+        if (FileKinds.Of(path) != FileKind.Regular)
         {
             return values;
         }

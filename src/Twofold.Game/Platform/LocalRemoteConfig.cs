@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Data;
 
 namespace Twofold.Game.Platform;
 
@@ -47,7 +48,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     private void ApplyOverrides(IReadOnlyDictionary<string, object> defaults)
     {
-        if (!File.Exists(path))
+        // Only a regular file is read: a FIFO in its place would hold the start until someone writes.
+        if (FileKinds.Of(path) != FileKind.Regular)
         {
             return;
         }

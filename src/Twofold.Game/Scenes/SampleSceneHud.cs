@@ -42,6 +42,7 @@ internal static class SampleSceneHud
         var howToPlay = SampleSceneTutorial.BuildPanel(root);
         setting.openHowToPlay = howToPlay.Open;
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
+        SaveNoticeBuilder.Build(root);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
@@ -33,7 +32,7 @@ public sealed class GameCenter : Component
 
     private GamePlatform? platform;
     private ILogger? log;
-    private bool recordLoaded;
+    private RecordKeeper? keeper;
 
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
     public static GameCenter? instance => _instance.Value;
@@ -137,20 +136,15 @@ public sealed class GameCenter : Component
     {
         platform = GamePlatform.Of(Host);
         log = platform.Logging.CreateLogger<GameCenter>();
-        var service = new DataProviderService(platform.DataFolder);
-        dataService = service;
-        try
-        {
-            service.Init();
-            SetupGameData(service);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.LogError(error, "The game state could not be loaded; nothing will be saved this run");
-            return;
-        }
+        keeper = new RecordKeeper(platform, BoardSavedMapping, log);
+        dataService = keeper.Service;
 
-        InitializeFirebase(platform);
+        // The board set in the scene tells the loader the grid that a stored board must fit.
+        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height) : new BoardSavedRanges(0, 0);
+        if (keeper.Load(ranges.Repair))
+        {
+            InitializeFirebase(platform);
+        }
     }
 
     protected override void OnEnable() => _instance.Register(this);
@@ -164,14 +158,6 @@ public sealed class GameCenter : Component
     }
 
     protected override void OnQuit() => Save();
-
-    private void SetupGameData(DataProviderService service)
-    {
-        // The board set in the scene tells the loader the grid that a stored board must fit.
-        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height) : new BoardSavedRanges(0, 0);
-        service.LoadSingleData<BoardSaved>(BoardSavedMapping, ranges.Repair);
-        recordLoaded = true;
-    }
 
     private void InitializeFirebase(GamePlatform services)
     {
@@ -195,24 +181,7 @@ public sealed class GameCenter : Component
         }
     }
 
-    private bool SaveAll()
-    {
-        if (!recordLoaded || dataService is null)
-        {
-            return false;
-        }
-
-        try
-        {
-            dataService.SaveAll();
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or KeyNotFoundException)
-        {
-            log?.LogError("The game could not be saved: {Reason}", error.Message);
-            return false;
-        }
-    }
+    private bool SaveAll() => keeper?.SaveAll() ?? false;
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

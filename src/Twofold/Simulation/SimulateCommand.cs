@@ -48,14 +48,26 @@ internal static class SimulateCommand
 
     private static int Run(ParseResult result)
     {
-        var given = result.GetValue(CommonOptions.DataDir)?.FullName;
-        var folder = given ?? ScratchFolder.Create();
+        var given = CommonOptions.GivenDataFolder(result);
         var seed = result.GetValue(CommonOptions.Seed) ?? Random.Shared.Next();
         var games = result.GetValue(Games);
         var jobs = given is null ? Math.Min(result.GetValue(Jobs), games) : 1;
+        using var claim = given is null ? null : DataFolderClaim.Make(given);
+        if (claim is { Problem: { } problem })
+        {
+            Console.Error.WriteLine($"twofold simulate: the data folder {given} cannot be used: {problem}");
+            return 2;
+        }
+
+        if (claim is { OtherGameRunning: true })
+        {
+            Console.Error.WriteLine($"twofold simulate: another Twofold is running with the data folder {given}; close it first");
+            return WindowCommand.OtherGameExit;
+        }
+
+        var folder = claim?.Folder ?? ScratchFolder.Create();
         try
         {
-            Directory.CreateDirectory(folder);
             SimulationSummary summary;
             using (var logging = GameLogging.Create(folder, LogEventLevel.Warning))
             {
@@ -93,7 +105,7 @@ internal static class SimulateCommand
         }
         finally
         {
-            if (given is null)
+            if (claim is null)
             {
                 ScratchFolder.Delete(folder);
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Tests.Driver;
 
@@ -36,15 +37,25 @@ public sealed class BannerLayoutTests
         Assert.Equal(width / 2f, (topLeft.X + bottomRight.X) / 2f, 1);
         Assert.True(topLeft.X >= 0 && bottomRight.X <= width, "the banner fits the window's width");
 
-        // The band under the board (instruction banner, greeting, tool button, hammer label) stays clear of it.
+        // The band under the board (instruction banner, greeting, tool button, hammer label, the notice
+        // that progress is not saved) stays clear of it.
         var scene = game.Host.Scenes.Get(TwofoldGame.FirstScene)!;
-        foreach (var name in (string[])["HighlightPanel", "Greeting", "Panel_ToolKit", "HammerLabel"])
+        var notice = scene.FindFirst<SaveNotice>()!.card!.GetComponent<RectTransform>()!;
+        var parts = ((string[])["HighlightPanel", "Greeting", "Panel_ToolKit", "HammerLabel"])
+            .Select(name => (Name: name, Rect: scene.Roots.SelectMany(Tree).Single(o => o.Name == name).GetComponent<RectTransform>()!))
+            .Append((Name: "save notice", Rect: notice))
+            .ToList();
+        foreach (var (name, part) in parts)
         {
-            var part = scene.Roots.SelectMany(Tree).Single(o => o.Name == name).GetComponent<RectTransform>()!;
             var (partTop, partBottom) = GameDriver.ScreenBox(part);
             var overlapsAcross = partTop.X < bottomRight.X && partBottom.X > topLeft.X;
             Assert.True(!overlapsAcross || partBottom.Y <= topLeft.Y, $"{name} reaches down to {partBottom.Y:0.#} px, into the banner from {topLeft.Y:0.#} px");
         }
+
+        // The notice covers the banners' place only: the tool button beside it stays in reach.
+        var (noticeTop, noticeBottom) = GameDriver.ScreenBox(notice);
+        var (toolTop, toolBottom) = GameDriver.ScreenBox(parts.Single(p => p.Name == "Panel_ToolKit").Rect);
+        Assert.True(noticeBottom.X <= toolTop.X || noticeTop.Y >= toolBottom.Y, $"the save notice reaches the tool button at {toolTop.X:0.#} px");
     }
 
     private static IEnumerable<Engine.Objects.GameObject> Tree(Engine.Objects.GameObject root) =>

@@ -8,11 +8,12 @@ namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>
 /// The real executable, killed without warning while it plays. These tests wait on real time: the
-/// moments of the kills are the point of them.
+/// moments of the kills are the point of them. TWOFOLD_CRASH_KILLS sets a larger count for a run by hand.
 /// </summary>
 public sealed class CrashTests
 {
-    private const int Kills = 30;
+    private static readonly int Kills =
+        int.TryParse(Environment.GetEnvironmentVariable("TWOFOLD_CRASH_KILLS"), out var asked) && asked > 0 ? asked : 30;
 
     [Fact]
     public void A_save_killed_at_any_moment_still_loads_whole_and_fits_the_grid()

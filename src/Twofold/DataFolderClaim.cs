@@ -1,0 +1,76 @@
+using Twofold.Game.Data;
+using Twofold.Simulation;
+
+namespace Twofold;
+
+/// <summary>
+/// The data folder a run plays in, settled before anything writes to it: made if missing, and held
+/// against a second game on the same folder for as long as the run lasts. A folder that cannot be
+/// had is replaced by a scratch folder that goes at the end, and <see cref="Problem"/> says why
+/// progress is not saved.
+/// </summary>
+internal sealed class DataFolderClaim : IDisposable
+{
+    private readonly DataFolderLock? held;
+    private readonly bool scratch;
+
+    private DataFolderClaim(string folder, string? problem, DataFolderLock? held, bool scratch, bool otherGame)
+    {
+        Folder = folder;
+        Problem = problem;
+        this.held = held;
+        this.scratch = scratch;
+        OtherGameRunning = otherGame;
+    }
+
+    /// <summary>Where this run's files go.</summary>
+    public string Folder { get; }
+
+    /// <summary>The folder the player asked for, or the default one; null when there was none.</summary>
+    public string? Asked { get; private init; }
+
+    /// <summary>Why this run cannot save, as a sentence for the player; null when it can try.</summary>
+    public string? Problem { get; }
+
+    /// <summary>Another running game holds the folder: this run must not touch it.</summary>
+    public bool OtherGameRunning { get; }
+
+    /// <summary>Whether the log file in <see cref="Folder"/> is this run's to write.</summary>
+    public bool OwnsLogFile => !OtherGameRunning && !scratch;
+
+    /// <param name="given">The folder from --data-dir, or null for the default.</param>
+    public static DataFolderClaim Make(string? given)
+    {
+        string? problem = null;
+        var folder = given ?? DefaultDataFolder.Default(out problem);
+        if (folder is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                problem = SaveProblems.DescribeFolder(error, folder);
+            }
+        }
+
+        if (folder is null || problem is not null)
+        {
+            return new DataFolderClaim(ScratchFolder.Create(), problem, held: null, scratch: true, otherGame: false) { Asked = folder };
+        }
+
+        // A folder where no lock file can be made takes no save either: the run goes on and is told so.
+        var outcome = DataFolderLock.TryTake(folder, out var taken);
+        return new DataFolderClaim(folder, null, taken, scratch: false, outcome == DataFolderLock.Outcome.HeldElsewhere) { Asked = folder };
+    }
+
+    public void Dispose()
+    {
+        held?.Dispose();
+        if (scratch)
+        {
+            ScratchFolder.Delete(Folder);
+        }
+    }
+}
