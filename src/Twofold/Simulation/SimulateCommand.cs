@@ -52,6 +52,11 @@ internal static class SimulateCommand
         var seed = result.GetValue(CommonOptions.Seed) ?? Random.Shared.Next();
         var games = result.GetValue(Games);
         var jobs = given is null ? Math.Min(result.GetValue(Jobs), games) : 1;
+        if (jobs > 1 && ServerCollector.RunInChild() is { } childExit)
+        {
+            return childExit;
+        }
+
         using var claim = given is null ? null : DataFolderClaim.Make(given);
         if (claim is { Problem: { } problem })
         {

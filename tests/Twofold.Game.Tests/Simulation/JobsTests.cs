@@ -8,30 +8,30 @@ namespace Twofold.Game.Tests.Simulation;
 public sealed class JobsTests
 {
     [Fact]
-    public void Two_games_on_two_threads_at_once_come_out_as_they_do_one_after_the_other()
+    public void Four_games_on_four_threads_at_once_come_out_as_they_do_one_after_the_other()
     {
         using var folder = new TempFolder();
-        var options = new SimulationOptions { Games = 2, Seed = 21, DataFolder = folder.Path };
+        var options = new SimulationOptions { Games = 4, Seed = 21, DataFolder = folder.Path };
 
         var alone = SeparateGames.Run(options, jobs: 1);
-        var together = SeparateGames.Run(options, jobs: 2);
+        var together = SeparateGames.Run(options, jobs: 4);
 
         Assert.Equal(alone with { WallSeconds = 0 }, together with { WallSeconds = 0 });
-        Assert.Equal(2, alone.Continues);
+        Assert.Equal(4, alone.Continues);
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Fact]
-    public void The_summary_of_a_seed_is_the_same_on_one_job_and_on_three_in_text_and_json()
+    public void The_summary_of_a_seed_is_the_same_on_one_job_and_on_four_in_text_and_json()
     {
         var one = Summary("--jobs", "1");
-        var three = Summary("--jobs", "3");
+        var four = Summary("--jobs", "4");
 
         Assert.Equal("jobs           1", one.Jobs);
-        Assert.Equal("jobs           3", three.Jobs);
-        Assert.Equal(one.Text, three.Text);
-        Assert.Equal(one.Json, three.Json);
-        Assert.Contains("games          3", one.Text);
+        Assert.Equal("jobs           4", four.Jobs);
+        Assert.Equal(one.Text, four.Text);
+        Assert.Equal(one.Json, four.Json);
+        Assert.Contains("games          4", one.Text);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class JobsTests
     // The summary's lines but the wall clock's, and its JSON without wallSeconds.
     private static (string Jobs, string Text, string Json) Summary(params string[] args)
     {
-        using var run = SimulateProcess.Start(["--games", "3", "--seed", "8", "--json", .. args]);
+        using var run = SimulateProcess.Start(["--games", "4", "--seed", "8", "--json", .. args]);
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(120)), "the simulation did not finish within 120 s");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         var lines = run.StandardOutput.TrimEnd().Split('\n');
