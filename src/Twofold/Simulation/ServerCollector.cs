@@ -50,9 +50,13 @@ internal static class ServerCollector
 
         using (child)
         {
-            // A stop asked of this process (Ctrl+C, a plain kill) reaches the child too; the child
-            // gets Ctrl+C from the terminal by itself, so this one only waits for it.
-            Console.CancelKeyPress += (_, e) => e.Cancel = true;
+            // A stop asked of this process (Ctrl+C, a plain kill) stops the child too; on Ctrl+C this
+            // one waits for the child to be gone, so the shell's prompt comes back after its last line.
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                Stop(child);
+            };
             using var stop = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => Stop(child));
             child.WaitForExit();
             return child.ExitCode;
