@@ -76,6 +76,9 @@ public sealed class GameHost
     public PressRouter Presses { get; }
     public IBackend Backend => backend;
 
+    /// <summary>This host's values of every <see cref="HostLocal{T}"/>.</summary>
+    internal HostLocals Locals { get; } = new();
+
     /// <summary>
     /// The installed game's platform services (data folder, analytics sinks, preferences...), set when
     /// the game is installed. The engine keeps it for the game and never looks inside.
