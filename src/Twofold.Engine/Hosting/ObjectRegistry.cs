@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Twofold.Engine.Objects;
 
@@ -10,7 +11,7 @@ namespace Twofold.Engine.Hosting;
 /// </summary>
 public sealed class ObjectRegistry
 {
-    private static readonly Dictionary<Type, Hooks> HookCache = [];
+    private static readonly ConcurrentDictionary<Type, Hooks> HookCache = new();
 
     private readonly List<Component> starting = [];
     private readonly List<Component> fixedUpdates = [];
@@ -228,35 +229,27 @@ public sealed class ObjectRegistry
 
     private static void Compact(List<Component> list) => list.RemoveAll(c => !c.enabledCalled);
 
-    private static Hooks HooksOf(Type type)
+    // Read on every enable, from every host's thread: looked up without a lock once a type is known.
+    private static Hooks HooksOf(Type type) => HookCache.GetOrAdd(type, static t =>
     {
-        lock (HookCache)
+        var hooks = Hooks.None;
+        if (Overrides(t, nameof(Component.FixedUpdate)))
         {
-            if (HookCache.TryGetValue(type, out var hooks))
-            {
-                return hooks;
-            }
-
-            hooks = Hooks.None;
-            if (Overrides(type, nameof(Component.FixedUpdate)))
-            {
-                hooks |= Hooks.Fixed;
-            }
-
-            if (Overrides(type, nameof(Component.Update)))
-            {
-                hooks |= Hooks.Update;
-            }
-
-            if (Overrides(type, nameof(Component.LateUpdate)))
-            {
-                hooks |= Hooks.Late;
-            }
-
-            HookCache[type] = hooks;
-            return hooks;
+            hooks |= Hooks.Fixed;
         }
-    }
+
+        if (Overrides(t, nameof(Component.Update)))
+        {
+            hooks |= Hooks.Update;
+        }
+
+        if (Overrides(t, nameof(Component.LateUpdate)))
+        {
+            hooks |= Hooks.Late;
+        }
+
+        return hooks;
+    });
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
