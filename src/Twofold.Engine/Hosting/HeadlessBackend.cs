@@ -39,9 +39,10 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     /// <summary>The music loop sounding now, if any.</summary>
     public SoundClip? Music { get; private set; }
 
-    public void PollEvents(GameHost host)
-    {
-    }
+    /// <summary>Called at each frame's event poll: a test's stand-in for what the window reports there.</summary>
+    public Action<GameHost>? Polling { get; set; }
+
+    public void PollEvents(GameHost host) => Polling?.Invoke(host);
 
     public void Render(DrawList drawList)
     {

@@ -66,10 +66,11 @@ public sealed partial class BoardCreator
         HideHint();
         yield return Wait.Seconds(1);
 
-        // A first swap that merged may still be cascading; the next step needs its cells filled.
-        if (!Grid.IsSteady)
+        // A first swap that merged may still be cascading: the next step needs its cells filled, and a
+        // merge of the cascade would hide the second pointer as soon as it shows.
+        if (IsTurnRunning || !Grid.IsSteady)
         {
-            yield return Wait.Until(() => Grid.IsSteady);
+            yield return Wait.Until(() => !IsTurnRunning && Grid.IsSteady);
         }
 
         // Locks travel with the blocks: the one the player moved keeps its state wherever it went.

@@ -21,6 +21,10 @@ public sealed class SwitchLook : Component
     public Color onColor = Color.White;
     public Color offColor = Color.White;
 
+    /// <summary>The state word's colour on each track: dark on the lit one, light on the dim one.</summary>
+    public Color onLabelColor = Color.Black;
+    public Color offLabelColor = Color.White;
+
     /// <summary>How far either side of the middle the knob rests.</summary>
     public float travel = 50f;
 
@@ -41,6 +45,7 @@ public sealed class SwitchLook : Component
         var x = toggle.IsOn ? travel : -travel;
         var colour = toggle.IsOn ? onColor : offColor;
         label?.Text = toggle.IsOn ? "ON" : "OFF";
+        label?.Color = toggle.IsOn ? onLabelColor : offLabelColor;
         label?.GetComponent<RectTransform>()?.AnchoredPosition = new Vector2(-x * 0.8f, 2f);
         if (!slide)
         {

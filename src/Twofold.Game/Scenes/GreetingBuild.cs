@@ -88,10 +88,12 @@ internal static class GreetingBuild
     {
         var strip = Rect(card, "RatePrompt", BottomCentre, new Vector2(0, 470f), new Vector2(760f, 90f));
         Image(strip, UiArt.Button(760, 90, Palette.Secondary), Color.White);
-        Text(strip.Transform, "Ask", Centre, new Vector2(-90f, 4f), new Vector2(520f, 70f), "Enjoying Twofold?", 42f, Palette.TextLight);
+        Text(strip.Transform, "Ask", Centre, new Vector2(-120f, 4f), new Vector2(520f, 70f), "Enjoying Twofold?", 42f, Palette.TextLight);
+
+        // The stars stop short of the strip's rounded end.
         for (var i = 0; i < 5; i++)
         {
-            Image(Rect(strip.Transform, $"Star {i}", Centre, new Vector2(160f + (i * 48f), 2f), new Vector2(46f, 46f)), PopupArt.StarLit, Color.White);
+            Image(Rect(strip.Transform, $"Star {i}", Centre, new Vector2(118f + (i * 47f), 2f), new Vector2(46f, 46f)), PopupArt.StarLit, Color.White);
         }
 
         strip.GameObject.SetActive(false);

@@ -110,6 +110,8 @@ internal static class SettingsBuild
         look.onColor = Palette.Accent;
         look.offColor = Palette.PanelBottom.Shade(-0.3f);
         look.travel = 48f;
+        look.onLabelColor = Palette.TextDark;
+        look.offLabelColor = Palette.TextMuted;
         look.label = Text(body.Transform, "State", Centre, Vector2.Zero, new Vector2(90f, 60f), "ON", 34f, Palette.TextDark);
         look.knob = Rect(body.Transform, "Knob", Centre, new Vector2(48f, 0f), new Vector2(80f, 80f));
         Image(look.knob, PopupArt.Knob, Color.White);

@@ -44,6 +44,7 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
     private IPlacementAds? network;
     private ILogger? log;
     private long backFrame = -1;
+    private long countedFrame = -1;
 
     /// <summary>The registered manager of the running host; else the first active one in the loaded scenes, which is registered.</summary>
     public static PlacementAdsManager? Instance => instance.ValueOrFirstActive();
@@ -114,9 +115,9 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
     // frames. Here the first frame back spans the whole time away, so it is left out too.
     protected override void Update()
     {
-        if (cooldownToNextAds > 0 && Host.HasFocus && Host.Time.FrameCount != backFrame)
+        if (Host.HasFocus)
         {
-            cooldownToNextAds -= Host.Time.DeltaTime;
+            CountFrame();
         }
     }
 
@@ -124,6 +125,9 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
     {
         if (!hasFocus)
         {
+            // The frame that hears the window lose focus spans the time before, in front: a window
+            // left idle waits for input, so that one frame may carry minutes of play.
+            CountFrame();
             return;
         }
 
@@ -140,6 +144,15 @@ public sealed partial class PlacementAdsManager : Component, IAdPlacementListene
         if (!paused)
         {
             backFrame = Host.Time.FrameCount;
+        }
+    }
+
+    private void CountFrame()
+    {
+        if (cooldownToNextAds > 0 && Host.Time.FrameCount != backFrame && Host.Time.FrameCount != countedFrame)
+        {
+            cooldownToNextAds -= Host.Time.DeltaTime;
+            countedFrame = Host.Time.FrameCount;
         }
     }
 

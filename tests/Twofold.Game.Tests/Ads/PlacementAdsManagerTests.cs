@@ -178,6 +178,23 @@ public sealed class PlacementAdsManagerTests
     }
 
     [Fact]
+    public void An_idle_spell_in_front_counts_though_the_focus_loss_ends_its_one_long_frame()
+    {
+        // A window nobody touches waits for input: its next frame spans the whole spell, and is the one
+        // that hears the player switch away.
+        using var ads = AdsRig.WithFakes();
+        ads.RunFor(200);
+        ads.Game.Backend.Polling = h => h.NotifyFocus(false);
+        ads.Host.Step(150);
+        ads.Game.Backend.Polling = null;
+        ads.RunFor(0.1);
+        ads.Host.NotifyFocus(true);
+        ads.RunFor(0.1);
+
+        Assert.Equal(1, ads.Placements.Count($"Show {Interstitial}"));
+    }
+
+    [Fact]
     public void The_cooldown_does_not_run_while_the_game_is_held()
     {
         using var ads = AdsRig.WithFakes();

@@ -80,6 +80,27 @@ public sealed class TutorialTests
         Assert.True(game.OpenSettings().howToPlayControl!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_first_swap_that_cascades_still_gets_the_second_pointer_once_the_board_settles()
+    {
+        // On this deal the first swap merges three 2s and the cascade runs on past the one-second pause.
+        using var folder = new TempFolder();
+        using var game = GameDriver.Start(seed: 7, folder: folder.Path);
+        var hint = Hint.Instance!;
+        game.RunFor(1.1);
+        game.Swipe((2, 4), HandState.SwipeDown);
+        game.RunUntil(() => game.Board.IsTurnRunning, 1, "the first swap's turn");
+        game.RunFor(1.1);
+        Assert.True(game.Board.IsTurnRunning, "this deal should cascade past the pause");
+        game.RunUntilSettled();
+        game.RunFor(0.1);
+
+        Assert.Equal(BoardCreator.SecondInstruction, game.Board.highlightPanel!.Text);
+        Assert.True(hint.isHinting);
+        Assert.True(hint.hand!.ActiveSelf);
+        Assert.False(game.At(2, 3)!.isLock);
+    }
+
     // The hint moves (1, 1) left between two 8s, and after that merge (4, 1) left between two 512s;
     // the guided swaps stay in column 2 and merge nothing.
     private static readonly string[] HintBoard =

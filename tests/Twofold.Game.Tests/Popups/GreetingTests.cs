@@ -1,3 +1,5 @@
+using Twofold.Engine.Objects;
+using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Platform.Ads;
@@ -60,6 +62,7 @@ public sealed class GreetingTests
         game.RunFor(Popup_greeting.RateLockSeconds);
         Assert.True(popup.buttonContinue.Interactable && popup.buttonClose.Interactable);
         Assert.True(popup.poupRate.ActiveSelf);
+        AssertStarsClearOfTheRoundedEnd(popup.poupRate);
         game.RunUntilSettled();
         Assert.True(Twos(game) > 0);
 
@@ -155,4 +158,15 @@ public sealed class GreetingTests
     }
 
     private static int Twos(GameDriver game) => game.Rows().SelectMany(r => r.Split(' ')).Count(v => v == "2");
+
+    private static void AssertStarsClearOfTheRoundedEnd(GameObject prompt)
+    {
+        var (stripMin, stripMax) = GameDriver.ScreenBox(prompt.GetComponent<RectTransform>()!);
+        var cap = (stripMax.Y - stripMin.Y) / 2;
+        for (var i = 0; i < 5; i++)
+        {
+            var (_, starMax) = GameDriver.ScreenBox(GameDriver.Named<RectTransform>(prompt, $"Star {i}"));
+            Assert.True(starMax.X <= stripMax.X - cap, $"star {i} reaches into the strip's rounded end");
+        }
+    }
 }

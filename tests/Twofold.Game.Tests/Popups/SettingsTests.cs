@@ -133,6 +133,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_switch_state_word_reads_on_its_track_on_and_off()
+    {
+        using var game = GameDriver.Start();
+        var setting = Opened(game);
+        var toggle = Switch(setting, "Sound");
+        var track = toggle.GetComponent<UIImage>()!;
+        var word = GameDriver.Named<UIText>(toggle.GameObject, "State");
+        foreach (var expected in new[] { "OFF", "ON" })
+        {
+            game.Tap(toggle);
+            game.RunFor(0.3);
+            Assert.Equal(expected, word.Text);
+            var ratio = ColorMath.ContrastRatio(track.Color, word.Color);
+            Assert.True(ratio >= 3f, $"{expected}: contrast {ratio:F2} on the track");
+        }
+    }
+
+    [Fact]
     public void The_rate_link_opens_the_settings_own_store_page()
     {
         using var game = GameDriver.Start();
