@@ -6,6 +6,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 
 namespace Twofold;
@@ -92,14 +93,15 @@ internal static class StartUp
     // Preferences and analytics events use the serializer's own defaults, a separate cold path.
     private static void PlainSerializer()
     {
-        var values = JsonSerializer.Deserialize<Dictionary<string, int>>(JsonSerializer.Serialize(new Dictionary<string, int> { ["warm"] = 1 }));
+        var context = PlainJsonContext.Default;
+        var values = JsonSerializer.Deserialize(JsonSerializer.Serialize(new Dictionary<string, int> { ["warm"] = 1 }, context.DictionaryStringInt32), context.DictionaryStringInt32);
         using var buffer = new MemoryStream();
         using var json = new Utf8JsonWriter(buffer);
         json.WriteStartObject();
         json.WritePropertyName("count");
-        JsonSerializer.Serialize(json, values?.Count ?? 0, typeof(int));
+        JsonSerializer.Serialize(json, values?.Count ?? 0, context.Int32);
         json.WritePropertyName("name");
-        JsonSerializer.Serialize(json, "warm", typeof(string));
+        JsonSerializer.Serialize(json, "warm", context.String);
         json.WriteEndObject();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Twofold.Engine.Objects;
 
@@ -228,7 +229,7 @@ public sealed class ObjectRegistry
 
     private static void Compact(List<Component> list) => list.RemoveAll(c => !c.enabledCalled);
 
-    private static Hooks HooksOf(Type type)
+    private static Hooks HooksOf([DynamicallyAccessedMembers(Component.Reached)] Type type)
     {
         lock (HookCache)
         {
@@ -258,6 +259,6 @@ public sealed class ObjectRegistry
         }
     }
 
-    private static bool Overrides(Type type, string name) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reached)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }
