@@ -85,7 +85,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     private Lazy<byte[]> Made(Sprite sprite) =>
         made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<byte[]>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
 
-    private byte[] Rasterize(Sprite sprite) => MipChain.Build(rasterizer.Rasterize(sprite), sprite.PixelWidth, sprite.PixelHeight, 4);
+    private byte[] Rasterize(Sprite sprite) => rasterizer.Rasterize(sprite, withMipmaps: true);
 
     /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
     private Texture2D Upload(Sprite sprite, byte[] pixels)
