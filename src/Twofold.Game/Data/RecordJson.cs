@@ -31,6 +31,9 @@ public static class RecordJson
     public static T Create<T>() =>
         TypeInfo<T>().CreateObject is { } create ? (T)create() : throw new InvalidOperationException($"{typeof(T).Name} cannot be made empty");
 
+    /// <summary>The form as the shipped build makes it, with the build-time serializers alone.</summary>
+    public static JsonSerializerOptions BuildTimeOptions() => CreateOptions(StoredJsonContext.Default);
+
     /// <summary>The same form made by reflection alone, to check the build-time serializers against.</summary>
     [RequiresUnreferencedCode("reads the types' members by reflection")]
     [RequiresDynamicCode("reads the types' members by reflection")]
