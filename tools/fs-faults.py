@@ -333,7 +333,8 @@ def run_case(work_root, n, case, good, dll, base_env):
         prefix = NOBODY if case.nobody else []
         shot = os.path.join(user_home, "shot.png")
         if mode == "window":
-            cmd = prefix + ["dotnet", dll, *where, "--seed", "7", "--frames", "90", "--screenshot", shot]
+            # The notice's log line is information: --verbose puts it on stderr, where it is looked for.
+            cmd = prefix + ["dotnet", dll, *where, "--seed", "7", "--frames", "90", "--screenshot", shot, "--verbose"]
             timeout = 45
         else:
             cmd = prefix + ["dotnet", dll, "simulate", "--games", "3", "--seed", "5", *where]

@@ -36,6 +36,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly ScreenshotWriter screenshots;
     private readonly RaylibAudio audio;
     private readonly QuitSignals signals;
+    private readonly WindowIcon? icon;
+    private readonly uint background;
     private readonly YoungCollector collector = new();
     private DrawList? lastFrame;
     private DrawList? firstFrame;
@@ -52,6 +54,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         options ??= new RaylibWindowOptions();
         window = new RaylibWindow(options);
         log = logging.CreateLogger<RaylibBackend>();
+        RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();
         drawing = new FrameResources();
@@ -61,6 +64,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         screenshots = new ScreenshotWriter(log);
         audio = new RaylibAudio(log);
         signals = new QuitSignals(() => input.QuitSignalled = true);
+        icon = options.Icon is { } picture ? new WindowIcon(picture) : null;
+        background = Pixel(options.Background);
     }
 
     /// <summary>Until the window is open, the size it will open with.</summary>
@@ -69,6 +74,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public double Now => time.GetElapsedTime(started).TotalSeconds;
     public IAudioDevice Audio => audio;
 
+    /// <summary>Where the window is, to open there next time; null once it was destroyed from outside. On the window's thread while it is open.</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            RequireOpen();
+            return input.WindowLost ? null : window.Placement;
+        }
+    }
+
     /// <summary>Opens the window. Everything else the host calls must come from this same thread.</summary>
     public void Open()
     {
@@ -76,17 +91,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             window.Open();
             drawing.Attach();
-            input.WindowWatch = X11WindowWatch.TryOpen();
+            input.WindowWatch = X11WindowWatch.TryOpen(background);
         }
     }
 
     /// <summary>
-    /// Opens what the first frame does not need: the sound device (sounds are skipped until then) and,
-    /// where X11 allows, the watch for clicks too quick for an event poll. On the window's thread.
+    /// Opens what the first frame does not need: the window's icon, the sound device (sounds are skipped
+    /// until then) and, where X11 allows, the watch for clicks too quick for an event poll. On the
+    /// window's thread.
     /// </summary>
     public void OpenDevices()
     {
         RequireOpen();
+        icon?.Apply();
         audio.Open();
         if (input.Clicks is null)
         {
@@ -242,6 +259,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         TakeEvents();
         return input.TakeWake();
     }
+
+    private static uint Pixel(Rendering.Color c) =>
+        ((uint)Math.Clamp(c.R * 255f, 0, 255) << 16) | ((uint)Math.Clamp(c.G * 255f, 0, 255) << 8) | (uint)Math.Clamp(c.B * 255f, 0, 255);
 
     private void LogFirstFrame()
     {

@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace Twofold.Engine.Raylib;
 
 /// <summary>
-/// The native window: opens it once a display is known to answer, keeps a portrait window within the
-/// screen, and knows its size in framebuffer pixels and how many of them a window unit holds.
+/// The native window: opens it once a display is known to answer, where it was last (on a screen that
+/// is there) or else as a portrait window within the screen, and knows its size in framebuffer pixels,
+/// how many of them a window unit holds, and its placement to remember.
 /// </summary>
 internal sealed class RaylibWindow
 {
     private readonly RaylibWindowOptions options;
+    private readonly (int Width, int Height) requested;
+
+    /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
+    private WindowPlacement? windowed;
 
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
     public RaylibWindow(RaylibWindowOptions options)
@@ -20,7 +25,8 @@ internal sealed class RaylibWindow
             throw new WindowUnavailableException($"the window could not be opened: {problem}");
         }
 
-        (Width, Height) = (options.Width, options.Height);
+        requested = options.Placement is { } remembered ? (remembered.Width, remembered.Height) : (options.Width, options.Height);
+        (Width, Height) = requested;
     }
 
     /// <summary>Drawable size in framebuffer pixels; until the window is open, the size it will open with.</summary>
@@ -33,15 +39,33 @@ internal sealed class RaylibWindow
     public bool IsOpen { get; private set; }
 
     /// <summary>Whether the window has the size it was asked for, so a layout made before it opened still fits.</summary>
-    public bool HasRequestedSize => (Width, Height) == (options.Width, options.Height);
+    public bool HasRequestedSize => (Width, Height) == requested;
+
+    public bool IsFullScreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is now, to be remembered: in full screen or minimised, where it was last in a window.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            Remember();
+            return (windowed ?? Current()) with { FullScreen = IsFullScreen };
+        }
+    }
 
     /// <summary>Opens the window on the calling thread, which must then be the one that draws.</summary>
     /// <exception cref="WindowUnavailableException">No OpenGL window could be made.</exception>
     public void Open()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A window that goes where it was last shows only once it is there.
+        var hidden = options.Placement is null ? 0 : ConfigFlags.HiddenWindow;
+
+        // Without "always run", raylib's event poll waits inside itself for as long as the window is
+        // minimised and comes back with it restored: the game would never see it minimised, and the
+        // time away would reach it as one long frame. The host does its own waiting meanwhile.
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags | hidden);
+        Raylib_cs.Raylib.InitWindow(requested.Width, requested.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (is there a display?)");
@@ -50,7 +74,14 @@ internal sealed class RaylibWindow
         IsOpen = true;
         Raylib_cs.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
+        if (options.Placement is { } remembered)
+        {
+            Place(remembered);
+        }
+        else
+        {
+            FitToMonitor();
+        }
 
         // 2D only: which way a triangle winds must not hide it.
         Rlgl.DisableBackfaceCulling();
@@ -68,7 +99,20 @@ internal sealed class RaylibWindow
     }
 
     /// <summary>Between a window and the whole screen, without changing the screen's mode.</summary>
-    public void ToggleFullScreen() => Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullScreen()
+    {
+        Remember();
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Notes where the window is while it is a plain window; a minimised or full-screen one says nothing of that.</summary>
+    public void Remember()
+    {
+        if (IsOpen && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
+        {
+            windowed = Current();
+        }
+    }
 
     public void Close()
     {
@@ -76,6 +120,37 @@ internal sealed class RaylibWindow
         {
             IsOpen = false;
             Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static WindowPlacement Current()
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+    }
+
+    private static ScreenArea[] Screens()
+    {
+        var screens = new ScreenArea[Raylib_cs.Raylib.GetMonitorCount()];
+        for (var i = 0; i < screens.Length; i++)
+        {
+            var at = Raylib_cs.Raylib.GetMonitorPosition(i);
+            screens[i] = new ScreenArea((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetMonitorWidth(i), Raylib_cs.Raylib.GetMonitorHeight(i));
+        }
+
+        return screens;
+    }
+
+    private void Place(WindowPlacement remembered)
+    {
+        var fitted = remembered.FitTo(Screens(), options.MinWidth, options.MinHeight);
+        Raylib_cs.Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib_cs.Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        windowed = fitted with { FullScreen = false };
+        if (fitted.FullScreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
     }
 

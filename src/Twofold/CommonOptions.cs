@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Serilog.Events;
 using Twofold.Game.Platform.Ads;
 
 namespace Twofold;
@@ -28,16 +29,27 @@ internal static class CommonOptions
         Recursive = true,
     };
 
+    public static readonly Option<bool> Verbose = new("--verbose")
+    {
+        Description = "Write every log line to standard error too, not only warnings and errors (the log file has them all)",
+        Recursive = true,
+    };
+
     public static void AddTo(Command command)
     {
         ArgumentNullException.ThrowIfNull(command);
         command.Options.Add(DataDir);
         command.Options.Add(Seed);
         command.Options.Add(Ads);
+        command.Options.Add(Verbose);
     }
 
     /// <summary>The folder given with --data-dir, or null for the default one.</summary>
     public static string? GivenDataFolder(ParseResult result) => result.GetValue(DataDir)?.FullName;
+
+    /// <summary>What reaches standard error: warnings and errors, or with --verbose everything.</summary>
+    public static LogEventLevel ConsoleLevel(ParseResult result) =>
+        result.GetValue(Verbose) ? LogEventLevel.Debug : LogEventLevel.Warning;
 
     public static Random Random(ParseResult result) =>
         result.GetValue(Seed) is int seed ? new Random(seed) : new Random();

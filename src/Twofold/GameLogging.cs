@@ -7,16 +7,18 @@ using Twofold.Game.Data;
 namespace Twofold;
 
 /// <summary>
-/// Log lines to stderr and, where the data folder takes them, to Logs/twofold.log in it. A log file that
-/// cannot be had (a read-only or full disk, a FIFO in its place) never stops the game: lines then go to
-/// stderr only, and a disk that fills up while the game runs costs the file's last lines, not the exit.
+/// Log lines to Logs/twofold.log in the data folder, where it takes them, and those of
+/// <c>consoleLevel</c> and above to stderr: a player's terminal hears of warnings and errors, the file
+/// keeps the rest. A log file that cannot be had (a read-only or full disk, a FIFO in its place) never
+/// stops the game: it says so on stderr, and a disk that fills up while the game runs costs the file's
+/// last lines, not the exit.
 /// </summary>
 internal static class GameLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} {Level:u3} {SourceContext}: {Message:lj}{NewLine}{Exception}";
 
     /// <param name="dataFolder">Where the log file goes; null for stderr only (a folder that is another game's).</param>
-    public static ILoggerFactory Create(string? dataFolder, LogEventLevel consoleLevel = LogEventLevel.Information)
+    public static ILoggerFactory Create(string? dataFolder, LogEventLevel consoleLevel = LogEventLevel.Warning)
     {
         var config = new LoggerConfiguration()
             .MinimumLevel.Debug()

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twofold.Desktop;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -12,6 +13,7 @@ internal static class Program
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
+        InstallDesktopCommand.Configure(root);
         return root.Parse(args).Invoke();
     }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Serilog.Events;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Engine.Rendering;
@@ -38,12 +39,13 @@ internal static class StartUp
     }
 
     /// <summary>
-    /// Logs to stderr and to the log file in <paramref name="logFolder"/> (none when null); the sinks
-    /// are set up on a worker, and nobody waits for them.
+    /// Logs to the log file in <paramref name="logFolder"/> (none when null), and from
+    /// <paramref name="consoleLevel"/> up to stderr; the sinks are set up on a worker, and nobody waits
+    /// for them.
     /// </summary>
-    public static ILoggerFactory Logging(string? logFolder, string dataFolder) => new DeferredLoggerFactory(() =>
+    public static ILoggerFactory Logging(string? logFolder, string dataFolder, LogEventLevel consoleLevel) => new DeferredLoggerFactory(() =>
     {
-        var sinks = GameLogging.Create(logFolder);
+        var sinks = GameLogging.Create(logFolder, consoleLevel);
 
         // The first line compiles the sinks' writing path: here, before the lines kept meanwhile are written.
         sinks.CreateLogger("Twofold").LogInformation("data folder {Folder}", dataFolder);

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
+using Twofold.Game.Art;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 
@@ -48,7 +49,7 @@ internal static class WindowCommand
     private static int Run(ParseResult result)
     {
         using var claim = DataFolderClaim.Make(CommonOptions.GivenDataFolder(result));
-        using var logging = StartUp.Logging(claim.OwnsLogFile ? claim.Folder : null, claim.Folder);
+        using var logging = StartUp.Logging(claim.OwnsLogFile ? claim.Folder : null, claim.Folder, CommonOptions.ConsoleLevel(result));
         var log = logging.CreateLogger("Twofold");
         if (claim.OtherGameRunning)
         {
@@ -57,7 +58,9 @@ internal static class WindowCommand
 
         try
         {
-            using var window = new RaylibBackend(logging, TimeProvider.System);
+            var placements = new WindowPlacementFile(claim.Folder, logging.CreateLogger("Twofold.Window"), TimeProvider.System);
+            var options = new RaylibWindowOptions { Icon = AppIcon.Face, Background = Palette.Background, Placement = placements.Load() };
+            using var window = new RaylibBackend(logging, TimeProvider.System, options);
             var host = StartUp.WhileTheWindowOpens(window, () => Load(window, claim, logging, result));
             var screenshot = result.GetValue(Screenshot);
             var frames = result.GetResult(Frames) is { Implicit: false } ? result.GetValue(Frames) : (int?)null;
@@ -69,6 +72,12 @@ internal static class WindowCommand
             else
             {
                 code = RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
+            }
+
+            // Only a folder this run holds keeps the window's place; a window destroyed from outside has none.
+            if (claim.OwnsLogFile && window.Placement is { } placement)
+            {
+                placements.Save(placement);
             }
 
             return code == 0 && claim.OtherGameRunning ? OtherGameExit : code;

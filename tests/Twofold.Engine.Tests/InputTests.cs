@@ -197,6 +197,43 @@ public class InputTests
         Assert.False(rig.Host.Keys.AnyWentDown);
     }
 
+    [Theory]
+    [InlineData("+right -right +right -right +down -down", "right right down")]
+    [InlineData("+right +down -right -down", "right down")]
+    [InlineData("+ctrl +n -n +n -n -ctrl +n -n", "^n ^n n")]
+    [InlineData("+space -space +ctrl +q -q -ctrl", "space ^q")]
+    public void Taps_quicker_than_a_frame_each_reach_a_frame_of_their_own_in_order(string events, string frames)
+    {
+        var rig = Rig.Create();
+        foreach (var e in events.Split(' '))
+        {
+            var key = e[1..] == "ctrl" ? Key.LeftControl : Enum.Parse<Key>(e[1..], ignoreCase: true);
+            if (e[0] == '+')
+            {
+                rig.Host.Keys.Press(key);
+            }
+            else
+            {
+                rig.Host.Keys.Release(key);
+            }
+        }
+
+        var seen = new List<string>();
+        while (rig.Host.NeedsFrame || rig.Host.Keys.AnyWentDown)
+        {
+            rig.Frames(1);
+            foreach (var key in Enum.GetValues<Key>().Where(k => k is not (Key.LeftControl or Key.RightControl) && rig.Host.Keys.WentDown(k)))
+            {
+                seen.Add((rig.Host.Keys.WentDownWithControl(key) ? "^" : string.Empty) + key.ToString().ToLowerInvariant());
+            }
+
+            Assert.True(seen.Count < 10, "the presses never ran out");
+        }
+
+        Assert.Equal(frames, string.Join(' ', seen));
+        Assert.False(rig.Host.Keys.IsDown(Key.LeftControl));
+    }
+
     [Fact]
     public void A_key_works_a_control_only_while_it_shows_and_can_be_used_and_finds_the_panel_drawn_on_top()
     {

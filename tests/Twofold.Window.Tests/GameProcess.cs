@@ -62,13 +62,13 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Until the game says its first frame is on screen; false when it ended or took longer.</summary>
     public bool WaitForFirstFrame(TimeSpan timeout) => WaitForLine("first frame drawn", timeout);
 
-    /// <summary>Until a line of output holds <paramref name="marker"/>; false when the game ended or took longer.</summary>
-    public bool WaitForLine(string marker, TimeSpan timeout)
+    /// <summary>Until <paramref name="times"/> lines of output hold <paramref name="marker"/>; false when the game ended or took longer.</summary>
+    public bool WaitForLine(string marker, TimeSpan timeout, int times = 1)
     {
         var until = DateTime.UtcNow + timeout;
         lock (lines)
         {
-            while (!lines.Exists(l => l.Contains(marker, StringComparison.Ordinal)))
+            while (lines.Count(l => l.Contains(marker, StringComparison.Ordinal)) < times)
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || process.HasExited)

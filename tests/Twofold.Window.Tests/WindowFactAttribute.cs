@@ -11,7 +11,7 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    private static string? NoDisplayReason()
+    internal static string? NoDisplayReason()
     {
         if (!OperatingSystem.IsLinux())
         {

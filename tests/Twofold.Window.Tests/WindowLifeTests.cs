@@ -16,9 +16,9 @@ public sealed class WindowLifeTests : IDisposable
     [WindowFact]
     public void A_window_destroyed_by_another_client_saves_and_quits_like_a_close()
     {
-        using var game = new GameProcess("--data-dir", folder, "--seed", "3");
+        using var game = new GameProcess("--data-dir", folder, "--seed", "3", "--verbose");
 
-        // A first open is told once the game state is loaded and written, past the loading panel.
+        // A first open is told (on stderr with --verbose) once the game state is loaded and written, past the loading panel.
         Assert.True(game.WaitForLine("event vkt_first_open", Patience), $"the game did not start\n{game.Output}");
         File.Delete(SaveFile);
 
@@ -72,8 +72,9 @@ public sealed class WindowLifeTests : IDisposable
 
     private static string PlayWithoutSaving(IReadOnlyDictionary<string, string?>? environment, string told, params string[] args)
     {
-        // Past the loading panel, which brings the game in after a quarter of a second.
-        using var game = new GameProcess(environment, [.. args, "--frames", "40"]);
+        // Past the loading panel, which brings the game in after a quarter of a second; there is no log
+        // file to read, and the notice's line is information: --verbose puts it on stderr.
+        using var game = new GameProcess(environment, [.. args, "--frames", "40", "--verbose"]);
         Assert.True(game.WaitForExit(Patience), $"the game did not end\n{game.Output}");
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");

@@ -6,7 +6,7 @@ namespace Twofold.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound effects through raylib's mixer. Opened after the first frame so start-up is not held up, and
-/// silent until then; without a device everything stays silent and one line says so.
+/// silent until then; without a device everything stays silent and one calm line says so.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -32,11 +32,12 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
 
         opened = true;
-        QuietStderr.Run(Raylib_cs.Raylib.InitAudioDevice);
+        // No sound device is a machine's choice, not a fault: the one line below says it.
+        QuietStderr.Run(() => RaylibLog.Expecting(Raylib_cs.Raylib.InitAudioDevice));
         available = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!available)
         {
-            log.LogWarning("no audio device: the game runs silent");
+            log.LogInformation("no sound device: the game runs silent");
             return;
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Twofold.Engine.Hosting;
-using Key = Twofold.Engine.Input.Key;
 
 namespace Twofold.Engine.Raylib.Input;
 
@@ -12,21 +11,8 @@ namespace Twofold.Engine.Raylib.Input;
 /// </summary>
 internal sealed class InputPump
 {
-    private static readonly (KeyboardKey From, Key To)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R),
-    ];
-
-    private static readonly (KeyboardKey From, Key To)[] Modifiers =
-    [
-        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
-    ];
-
     private readonly RaylibWindow window;
+    private readonly KeyPump keys;
     private GameHost? host;
     private bool buttonDown;
     private Vector2 lastPosition;
@@ -40,11 +26,15 @@ internal sealed class InputPump
     private bool wake;
 
     /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
-    public InputPump(RaylibWindow window) => this.window = window;
+    public InputPump(RaylibWindow window)
+    {
+        this.window = window;
+        keys = new KeyPump(window);
+    }
 
     public void Attach(GameHost target) => host = target;
 
-    /// <summary>Tells when the window was destroyed from outside, where the platform allows.</summary>
+    /// <summary>Tells when the window was destroyed from outside or lost its picture, where the platform allows.</summary>
     public X11WindowWatch? WindowWatch { get; set; }
 
     /// <summary>The window is gone: from here on the only thing left to do is to save and quit.</summary>
@@ -69,7 +59,7 @@ internal sealed class InputPump
         }
 
         RecordPointer(host);
-        RecordKeys(host);
+        wake |= keys.Record(host.Keys);
         RecordWindow(host);
     }
 
@@ -133,42 +123,13 @@ internal sealed class InputPump
         wake = true;
     }
 
-    // A chord pressed and let go within one poll still reads as one: modifiers go down before the
-    // other keys of the poll and come up after them.
-    private void RecordKeys(GameHost h)
+    /// <summary>A window shown again, uncovered or resized has lost its picture: draw it even though nothing moves.</summary>
+    private void Exposed(GameHost h, bool exposed)
     {
-        foreach (var (from, to) in Modifiers)
+        if (exposed)
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(from))
-            {
-                h.Keys.Press(to);
-            }
-        }
-
-        foreach (var (from, to) in KeyMap)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(from))
-            {
-                h.Keys.Press(to);
-                wake = true;
-                if (from == KeyboardKey.F11)
-                {
-                    window.ToggleFullScreen();
-                }
-            }
-            else if (Raylib_cs.Raylib.IsKeyReleased(from))
-            {
-                h.Keys.Release(to);
-                wake = true;
-            }
-        }
-
-        foreach (var (from, to) in Modifiers)
-        {
-            if (Raylib_cs.Raylib.IsKeyReleased(from))
-            {
-                h.Keys.Release(to);
-            }
+            h.NotifyExposed();
+            wake = true;
         }
     }
 
@@ -180,20 +141,25 @@ internal sealed class InputPump
         {
             minimized = nowMinimized;
             h.NotifyPause(nowMinimized);
+            Exposed(h, !nowMinimized);
             wake = true;
         }
 
         if (nowFocused != focused)
         {
+            if (!nowFocused)
+            {
+                // Minimised next, perhaps: where it was as a window is known now.
+                window.Remember();
+            }
+
             focused = nowFocused;
             h.NotifyFocus(nowFocused);
             wake = true;
         }
 
-        if (Raylib_cs.Raylib.IsWindowResized())
-        {
-            wake = true;
-        }
+        Exposed(h, Raylib_cs.Raylib.IsWindowResized());
+        Exposed(h, WindowWatch?.TakeExposed() ?? false);
 
         if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled || WindowLost)
         {

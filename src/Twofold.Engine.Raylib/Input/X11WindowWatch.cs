@@ -3,12 +3,17 @@ using static Twofold.Engine.Raylib.Input.Xlib;
 namespace Twofold.Engine.Raylib.Input;
 
 /// <summary>
-/// Notices that the window was destroyed from outside (another client's XDestroyWindow, as
-/// "xdotool windowclose" does), so the game can save and quit as after a close. Without it Xlib's
-/// default error handler ends the process at the next drawing call on the dead window, with code 1
-/// and nothing saved. A second X connection listens for the window's DestroyNotify; a process-wide
-/// error handler takes the errors about a vanished window or drawable that follow, and counts them as
-/// the same news. Where there is no X11, <see cref="TryOpen"/> gives null.
+/// Watches the window from a second X connection for what raylib does not pass on. A window destroyed
+/// from outside (another client's XDestroyWindow, as "xdotool windowclose" does), so the game can save
+/// and quit as after a close: without it Xlib's default error handler ends the process at the next
+/// drawing call on the dead window, with code 1 and nothing saved. The connection listens for the
+/// window's DestroyNotify; a process-wide error handler takes the errors about a vanished window or
+/// drawable that follow, and counts them as the same news. And a window that lost its picture (shown
+/// again after being minimised or hidden, uncovered by another window: Expose and MapNotify, whose
+/// refresh notice raylib's window system does not export), so a game that waits for input is not left
+/// blank until the next click. The window also gets a background of the game's colour, so what the X
+/// server paints before the game does (an uncovered or newly grown part) is not white. Where there is
+/// no X11, <see cref="TryOpen"/> gives null.
 /// </summary>
 internal sealed unsafe class X11WindowWatch : IDisposable
 {
@@ -18,6 +23,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
     private readonly nint display;
     private readonly nint window;
     private bool destroyed;
+    private bool exposed;
 
     private X11WindowWatch(nint display, nint window)
     {
@@ -35,7 +41,17 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         }
     }
 
-    public static X11WindowWatch? TryOpen()
+    /// <summary>True when the window was exposed or mapped since the last call.</summary>
+    public bool TakeExposed()
+    {
+        Drain();
+        var was = exposed;
+        exposed = false;
+        return was;
+    }
+
+    /// <param name="background">The window's background as 0xRRGGBB.</param>
+    public static X11WindowWatch? TryOpen(uint background)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -53,7 +69,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
 
             var root = XDefaultRootWindow(display);
             var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, root, Environment.ProcessId));
-            if (window == 0 || !X11ClickWatch.Guarded(display, () => XSelectInput(display, window, StructureNotifyMask) != 0))
+            if (window == 0 || !X11ClickWatch.Guarded(display, () => Watch(display, window, background)))
             {
                 _ = XCloseDisplay(display);
                 return null;
@@ -98,6 +114,12 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         return 0;
     }
 
+    private static bool Watch(nint display, nint window, uint background)
+    {
+        _ = XSetWindowBackground(display, window, background);
+        return XSelectInput(display, window, StructureNotifyMask | ExposureMask) != 0;
+    }
+
     private void Drain()
     {
         XEvent ev;
@@ -105,6 +127,9 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         {
             _ = XNextEvent(display, &ev);
             destroyed = ev.Type == DestroyNotify && ev.DestroyedWindow == window;
+
+            // A run of Expose events ends with a count of 0: one frame redraws them all.
+            exposed |= ev.Type == MapNotify || (ev.Type == Expose && ev.ExposeCount == 0);
         }
     }
 }

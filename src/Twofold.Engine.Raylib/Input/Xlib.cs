@@ -2,14 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Twofold.Engine.Raylib.Input;
 
-/// <summary>The few Xlib and XInput2 calls the click watch needs.</summary>
+/// <summary>The few Xlib and XInput2 calls the click and expose watches (and the window tests that play a desktop) need.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
 
+    public const int Expose = 12;
     public const int DestroyNotify = 17;
+    public const int MapNotify = 19;
     public const int GenericEvent = 35;
+    public const nint ExposureMask = 1 << 15;
     public const nint StructureNotifyMask = 1 << 17;
     public const byte BadWindow = 3;
     public const byte BadDrawable = 9;
@@ -72,6 +75,18 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11)]
     public static partial int XSelectInput(nint display, nint window, nint mask);
 
+    [LibraryImport(X11)]
+    public static partial int XMapWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XUnmapWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, nint* data, int count);
+
+    [LibraryImport(X11)]
+    public static partial int XSetWindowBackground(nint display, nint window, nuint pixel);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
@@ -96,6 +111,10 @@ internal static unsafe partial class Xlib
         /// <summary>Of a DestroyNotify: the window that is gone.</summary>
         [FieldOffset(40)]
         public nint DestroyedWindow;
+
+        /// <summary>Of an Expose: how many more Expose events of the same run follow.</summary>
+        [FieldOffset(56)]
+        public int ExposeCount;
 
         [FieldOffset(32)]
         public int Extension;

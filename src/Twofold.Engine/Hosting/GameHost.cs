@@ -23,6 +23,9 @@ public sealed class GameHost
     private bool quitRequested;
     private bool frameRequested;
     private bool hasFocus = true;
+    private bool paused;
+    private bool backFromPause;
+    private bool redrawNeeded;
     private int holds;
 
     public GameHost(IBackend backend, GameHostOptions options)
@@ -73,6 +76,9 @@ public sealed class GameHost
     public PressRouter Presses { get; }
     public IBackend Backend => backend;
 
+    /// <summary>This host's values of every <see cref="HostLocal{T}"/>.</summary>
+    internal HostLocals Locals { get; } = new();
+
     /// <summary>
     /// The installed game's platform services (data folder, analytics sinks, preferences...), set when
     /// the game is installed. The engine keeps it for the game and never looks inside.
@@ -88,6 +94,9 @@ public sealed class GameHost
     public bool HasQuit { get; private set; }
     public bool HasFocus => hasFocus;
 
+    /// <summary>True while the window is minimised: game time stands, as on a phone whose game is in the background.</summary>
+    public bool IsPaused => paused;
+
     /// <summary>The last frame's drawing.</summary>
     public DrawList DrawList => drawList;
 
@@ -97,9 +106,9 @@ public sealed class GameHost
     /// <summary>Asks for another frame right after this one (an animation that is not a tween).</summary>
     public void RequestFrame() => frameRequested = true;
 
-    /// <summary>True when the next frame must come at once: something moves or input waits.</summary>
+    /// <summary>True when the next frame must come at once: something moves, input waits or the window lost its picture.</summary>
     public bool NeedsFrame =>
-        frameRequested || Tweens.NeedsEveryFrame || Routines.NeedsEveryFrame || Pointer.HasPendingEvents || Keys.HasPendingEvents
+        frameRequested || redrawNeeded || Tweens.NeedsEveryFrame || Routines.NeedsEveryFrame || Pointer.HasPendingEvents || Keys.HasPendingEvents
         || appEvents.Count > 0 || quitRequested || Objects.HasPendingStarts;
 
     /// <summary>Real seconds the backend may wait for input before the next timed wake-up.</summary>
@@ -138,7 +147,7 @@ public sealed class GameHost
 
     private void ApplyHold()
     {
-        Time.IsStopped = holds > 0;
+        Time.IsStopped = holds > 0 || paused;
         Pointer.Withheld = holds > 0;
     }
 
@@ -154,7 +163,32 @@ public sealed class GameHost
         appEvents.Add(() => Broadcast(c => c.OnFocus(focused)));
     }
 
-    public void NotifyPause(bool paused) => appEvents.Add(() => Broadcast(c => c.OnPause(paused)));
+    /// <summary>
+    /// The backend reports the window minimised (paused) or back. Game time stands from now until it is
+    /// back, and the frame that spans the time away gives it no game time either, so nothing that
+    /// counts game seconds (time played, cooldowns, waits) counts the time the window was away.
+    /// </summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == this.paused)
+        {
+            return;
+        }
+
+        this.paused = paused;
+
+        // Back between frames: the next frame's span is the time away. Back within a frame: this frame
+        // was already still, and the next one spans only itself.
+        backFromPause = !paused && !InFrame;
+        ApplyHold();
+        appEvents.Add(() => Broadcast(c => c.OnPause(paused)));
+    }
+
+    /// <summary>
+    /// The backend reports that the window's picture was lost (shown again after being minimised or
+    /// covered, or resized): the next frame is drawn even though nothing moves.
+    /// </summary>
+    public void NotifyExposed() => redrawNeeded = true;
 
     /// <summary>Asks the host to quit at the end of the current (or next) frame, as closing the window does.</summary>
     public void RequestQuit() => quitRequested = true;
@@ -177,7 +211,8 @@ public sealed class GameHost
         InFrame = true;
         try
         {
-            Time.Advance(seconds);
+            Time.Advance(seconds, gameTime: !backFromPause);
+            backFromPause = false;
             backend.PollEvents(this);
             Pointer.BeginFrame();
             Keys.BeginFrame();
@@ -194,6 +229,7 @@ public sealed class GameHost
             {
                 Renderer.Build(drawList);
                 backend.Render(drawList);
+                redrawNeeded = false;
             }
 
             Objects.FlushDestroyed();
@@ -238,7 +274,8 @@ public sealed class GameHost
 
     /// <summary>
     /// The window loop: frames while anything moves, and when nothing does, waits for input or the
-    /// next timed wake-up instead of drawing. Returns after the quit handlers ran.
+    /// next timed wake-up instead of drawing. While the window is minimised nothing is drawn: it waits
+    /// for the window to come back (or a quit). Returns after the quit handlers ran.
     /// </summary>
     public void Run(Func<bool>? stopAfterFrame = null)
     {
@@ -253,9 +290,10 @@ public sealed class GameHost
                 break;
             }
 
-            if (!NeedsFrame)
+            // Minimised, only the notices already in (the save on losing focus) get a frame first.
+            if (paused ? appEvents.Count == 0 : !NeedsFrame)
             {
-                backend.WaitForEvents(SecondsToNextWake);
+                backend.WaitForEvents(paused ? double.PositiveInfinity : SecondsToNextWake);
             }
         }
     }

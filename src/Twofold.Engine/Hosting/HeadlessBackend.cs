@@ -25,6 +25,12 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     /// <summary>The drawing of the last frame.</summary>
     public DrawList? LastFrame { get; private set; }
 
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Called with the longest wait the host allows each time it would wait for events: a test's stand-in for the player.</summary>
+    public Action<double>? Waiting { get; set; }
+
     /// <summary>Sounds played so far, in order.</summary>
     public IReadOnlyList<SoundClip> Played => played;
 
@@ -37,11 +43,13 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     {
     }
 
-    public void Render(DrawList drawList) => LastFrame = drawList;
-
-    public void WaitForEvents(double maxSeconds)
+    public void Render(DrawList drawList)
     {
+        LastFrame = drawList;
+        FramesDrawn++;
     }
+
+    public void WaitForEvents(double maxSeconds) => Waiting?.Invoke(maxSeconds);
 
     public bool SaveScreenshot(string path) => false;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Twofold.Engine.Objects;
@@ -11,7 +12,7 @@ namespace Twofold.Engine.Hosting;
 /// </summary>
 public sealed class ObjectRegistry
 {
-    private static readonly Dictionary<Type, Hooks> HookCache = [];
+    private static readonly ConcurrentDictionary<Type, Hooks> HookCache = new();
 
     private readonly List<Component> starting = [];
     private readonly List<Component> fixedUpdates = [];
@@ -229,34 +230,32 @@ public sealed class ObjectRegistry
 
     private static void Compact(List<Component> list) => list.RemoveAll(c => !c.enabledCalled);
 
+    // Read on every enable, from every host's thread: looked up without a lock once a type is known.
     private static Hooks HooksOf([DynamicallyAccessedMembers(Component.Reached)] Type type)
     {
-        lock (HookCache)
+        if (HookCache.TryGetValue(type, out var known))
         {
-            if (HookCache.TryGetValue(type, out var hooks))
-            {
-                return hooks;
-            }
-
-            hooks = Hooks.None;
-            if (Overrides(type, nameof(Component.FixedUpdate)))
-            {
-                hooks |= Hooks.Fixed;
-            }
-
-            if (Overrides(type, nameof(Component.Update)))
-            {
-                hooks |= Hooks.Update;
-            }
-
-            if (Overrides(type, nameof(Component.LateUpdate)))
-            {
-                hooks |= Hooks.Late;
-            }
-
-            HookCache[type] = hooks;
-            return hooks;
+            return known;
         }
+
+        var hooks = Hooks.None;
+        if (Overrides(type, nameof(Component.FixedUpdate)))
+        {
+            hooks |= Hooks.Fixed;
+        }
+
+        if (Overrides(type, nameof(Component.Update)))
+        {
+            hooks |= Hooks.Update;
+        }
+
+        if (Overrides(type, nameof(Component.LateUpdate)))
+        {
+            hooks |= Hooks.Late;
+        }
+
+        // Two threads meeting a new type work out the same hooks: either may keep its answer.
+        return HookCache.GetOrAdd(type, hooks);
     }
 
     private static bool Overrides([DynamicallyAccessedMembers(Component.Reached)] Type type, string name) =>

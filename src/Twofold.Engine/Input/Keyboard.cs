@@ -3,7 +3,8 @@ namespace Twofold.Engine.Input;
 /// <summary>
 /// Key presses queued by a backend or a test, taken in at the start of each frame, in the order they
 /// came: a key that went down while a Control key was held is a chord (Ctrl+N), even when Control was
-/// let go again before the frame began.
+/// let go again before the frame began. A frame takes one press of a key other than Control, as it
+/// takes one click: taps quicker than a frame are each seen, in turn, in the frames that follow.
 /// </summary>
 public sealed class Keyboard
 {
@@ -52,8 +53,20 @@ public sealed class Keyboard
     {
         wentDown.Clear();
         chorded.Clear();
-        while (queue.TryDequeue(out var e))
+        var took = false;
+        while (queue.TryPeek(out var e))
         {
+            if (e.Down && !IsControl(e.Key))
+            {
+                if (took)
+                {
+                    break;
+                }
+
+                took = true;
+            }
+
+            queue.Dequeue();
             if (e.Down)
             {
                 if (IsControlDown)
@@ -70,4 +83,6 @@ public sealed class Keyboard
             }
         }
     }
+
+    private static bool IsControl(Key key) => key is Key.LeftControl or Key.RightControl;
 }

@@ -20,7 +20,10 @@ public sealed class Clock
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>True while the host is held (<see cref="Hosting.GameHost.Hold"/>): game time stands still whatever the time scale.</summary>
+    /// <summary>
+    /// True while the host is held (<see cref="Hosting.GameHost.Hold"/>) or paused
+    /// (<see cref="Hosting.GameHost.NotifyPause"/>): game time stands still whatever the time scale.
+    /// </summary>
     public bool IsStopped { get; internal set; }
 
     /// <summary>The scale game time runs at right now: 0 while stopped.</summary>
@@ -35,11 +38,12 @@ public sealed class Clock
         set => timeScale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative");
     }
 
-    internal void Advance(double realSeconds)
+    /// <param name="gameTime">False for a frame whose span game time must not see (the time a window was away).</param>
+    internal void Advance(double realSeconds, bool gameTime = true)
     {
         FrameCount++;
         UnscaledDeltaTime = (float)realSeconds;
-        GameDelta = realSeconds * RunningScale;
+        GameDelta = gameTime ? realSeconds * RunningScale : 0;
         DeltaTime = (float)GameDelta;
         RealTime += realSeconds;
         Time += GameDelta;

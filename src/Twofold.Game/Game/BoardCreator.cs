@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twofold.Engine.Animation;
 using Twofold.Engine.Audio;
+using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
@@ -20,8 +21,14 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
     public const int MaxMoves = 5;
 
-    /// <summary>While set, gestures are ignored. One flag for the whole program.</summary>
-    public static bool isPauseGame;
+    private static readonly HostLocal<bool> paused = new();
+
+    /// <summary>While set, gestures are ignored. One flag for the whole game, kept by its host.</summary>
+    public static bool isPauseGame
+    {
+        get => paused.Value;
+        set => paused.Value = value;
+    }
 
     public int width = 5;
     public int height = 6;

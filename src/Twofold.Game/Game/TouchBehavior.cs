@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Presentation.GameView;
@@ -14,10 +15,16 @@ public sealed class TouchBehavior : Component
     public HandState handState;
     public Camera? mainCamera;
 
+    private static readonly HostLocal<Action<HandState>> listeners = new();
+
     private Vector3 handDownPosition;
 
-    /// <summary>Announces every finished gesture; emptied whenever a recogniser is switched off.</summary>
-    public static event Action<HandState>? OnFinishGesture;
+    /// <summary>Announces every finished gesture of the running host; emptied whenever a recogniser is switched off.</summary>
+    public static event Action<HandState>? OnFinishGesture
+    {
+        add => listeners.Value += value;
+        remove => listeners.Value -= value;
+    }
 
     /// <summary>
     /// Click under <see cref="ClickRadius"/>; otherwise horizontal within 55 degrees of +x or 35 of -x,
@@ -60,10 +67,10 @@ public sealed class TouchBehavior : Component
     public void Finish(HandState gesture)
     {
         handState = gesture;
-        OnFinishGesture?.Invoke(gesture);
+        listeners[Host]?.Invoke(gesture);
     }
 
-    protected override void OnDisable() => OnFinishGesture = null;
+    protected override void OnDisable() => listeners[Host] = null;
 
     private Vector3 ToWorld(Vector2 screen)
     {

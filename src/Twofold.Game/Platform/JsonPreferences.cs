@@ -41,6 +41,20 @@ public sealed class JsonPreferences : IPreferences
         Write(all);
     }
 
+    /// <summary>Stores several values with one write of the file.</summary>
+    public void SetInts(IEnumerable<KeyValuePair<string, int>> pairs)
+    {
+        ArgumentNullException.ThrowIfNull(pairs);
+        var all = Values();
+        foreach (var (key, value) in pairs)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            all[key] = value;
+        }
+
+        Write(all);
+    }
+
     private void Write(Dictionary<string, int> all)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -85,7 +85,7 @@ public sealed partial class AdsManager
     {
         if (available)
         {
-            onRewardedVideoAdLoaded?.Invoke();
+            loadedListeners[Host]?.Invoke();
         }
     }
 
@@ -94,12 +94,12 @@ public sealed partial class AdsManager
     {
         if (LocalNow() - startVideoTime > MinimumWatch)
         {
-            onRewardedVideoAdRewarded?.Invoke();
+            rewardedListeners[Host]?.Invoke();
             onAdRewarded2?.Invoke();
         }
     }
 
-    private void RewardedVideoAdClosedEvent() => onRewardedVideoAdClosed?.Invoke();
+    private void RewardedVideoAdClosedEvent() => closedListeners[Host]?.Invoke();
 
     private void BannerAdClickedEvent()
     {

@@ -25,9 +25,9 @@ public sealed partial class AdsManager : Component
     private static readonly SingleInstance<AdsManager> instance = new();
     public bool isInitialized;
     public bool isInterstitialShowing;
-    public static event Action? onRewardedVideoAdLoaded;
-    public static event Action? onRewardedVideoAdRewarded;
-    public static event Action? onRewardedVideoAdClosed;
+    private static readonly HostLocal<Action> loadedListeners = new();
+    private static readonly HostLocal<Action> rewardedListeners = new();
+    private static readonly HostLocal<Action> closedListeners = new();
     public Action? onAdRewarded2;
     public DateTimeOffset startVideoTime;
     public bool isFirstBanner = true;
@@ -36,6 +36,25 @@ public sealed partial class AdsManager : Component
     private IMediationAds? sdk;
     private GamePlatform? platform;
     private ILogger? log;
+
+    // Each host hears its own manager's adverts only.
+    public static event Action? onRewardedVideoAdLoaded
+    {
+        add => loadedListeners.Value += value;
+        remove => loadedListeners.Value -= value;
+    }
+
+    public static event Action? onRewardedVideoAdRewarded
+    {
+        add => rewardedListeners.Value += value;
+        remove => rewardedListeners.Value -= value;
+    }
+
+    public static event Action? onRewardedVideoAdClosed
+    {
+        add => closedListeners.Value += value;
+        remove => closedListeners.Value -= value;
+    }
 
     /// <summary>The app key the network is started with; this platform reads only the first one.</summary>
     public string appId => appIdAndroid;
@@ -130,8 +149,8 @@ public sealed partial class AdsManager : Component
                 () =>
                 {
                     callback?.Invoke();
-                    onRewardedVideoAdRewarded?.Invoke();
-                    onRewardedVideoAdClosed?.Invoke();
+                    rewardedListeners[Host]?.Invoke();
+                    closedListeners[Host]?.Invoke();
                 },
                 EditorVideoSeconds);
             return;

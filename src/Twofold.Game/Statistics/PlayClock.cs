@@ -2,8 +2,8 @@ namespace Twofold.Game.Statistics;
 
 /// <summary>
 /// Game time that counts as play. The host's game time runs on while the window waits for input
-/// (the next frame carries the whole wait) and while it is minimised (the frame after carries that
-/// span too); it stands only while an advert holds the game. Play is game time while the window has
+/// (the next frame carries the whole wait); it stands while an advert holds the game and while the
+/// window is minimised (the frame back carries none of that span). Play is game time while the window has
 /// focus, and at most <see cref="IdleAfter"/> seconds past the last input: a player who has walked
 /// away is not playing, one who thinks over a move for half a minute is.
 /// </summary>

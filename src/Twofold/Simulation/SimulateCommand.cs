@@ -1,14 +1,14 @@
 using System.CommandLine;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
-using Serilog.Events;
 
 namespace Twofold.Simulation;
 
 /// <summary>
-/// "simulate": the bot plays games headless and prints what came of them. Without --data-dir it plays
-/// in a temporary folder that is removed afterwards, so a player's save is never touched, and writes
-/// no statistics file there.
+/// "simulate": the bot plays games headless and prints what came of them. Without --data-dir each game
+/// is a new player's, played in a temporary folder that is removed afterwards (so a player's save is
+/// never touched, and no statistics file is written), and the games run side by side on --jobs
+/// threads. With --data-dir the bot plays on in that folder's game, one game after the other.
 /// </summary>
 internal static class SimulateCommand
 {
@@ -24,18 +24,22 @@ internal static class SimulateCommand
         Description = "End with one JSON object of the summary on the last line",
     };
 
+    private static readonly Option<int> Jobs = new("--jobs")
+    {
+        Description = "Games played at once, one per thread (default: the number of cores); the summary is the same whatever the number. "
+            + "With --data-dir it is 1: one data folder runs one game at a time",
+        HelpName = "N",
+        DefaultValueFactory = _ => Environment.ProcessorCount,
+    };
+
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        Games.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1)
-            {
-                r.AddError("--games must be 1 or more");
-            }
-        });
+        AtLeastOne(Games);
+        AtLeastOne(Jobs);
         var command = new Command("simulate", "A bot plays games through the real scene on a virtual clock, headless, and prints a summary");
         command.Options.Add(Games);
+        command.Options.Add(Jobs);
         command.Options.Add(Json);
         command.SetAction(Run);
         root.Subcommands.Add(command);
@@ -46,6 +50,12 @@ internal static class SimulateCommand
         var given = CommonOptions.GivenDataFolder(result);
         var seed = result.GetValue(CommonOptions.Seed) ?? Random.Shared.Next();
         var games = result.GetValue(Games);
+        var jobs = given is null ? Math.Min(result.GetValue(Jobs), games) : 1;
+        if (jobs > 1 && ServerCollector.RunInChild() is { } childExit)
+        {
+            return childExit;
+        }
+
         using var claim = given is null ? null : DataFolderClaim.Make(given);
         if (claim is { Problem: { } problem })
         {
@@ -63,12 +73,12 @@ internal static class SimulateCommand
         try
         {
             SimulationSummary summary;
-            using (var logging = GameLogging.Create(folder, LogEventLevel.Warning))
+            using (var logging = GameLogging.Create(folder, CommonOptions.ConsoleLevel(result)))
             {
-                using var progress = ProgressLine.ForStandardError(games);
+                using var progress = ProgressLine.ForStandardError(games, jobs);
                 try
                 {
-                    summary = Simulator.Run(new SimulationOptions
+                    var options = new SimulationOptions
                     {
                         Games = games,
                         Seed = seed,
@@ -77,7 +87,8 @@ internal static class SimulateCommand
                         KeepStatistics = given is not null,
                         Logging = logging,
                         GameFinished = progress.Report,
-                    });
+                    };
+                    summary = given is null ? SeparateGames.Run(options, jobs) : Simulator.Run(options);
                 }
                 catch (InvalidOperationException stuck)
                 {
@@ -87,6 +98,7 @@ internal static class SimulateCommand
             }
 
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed           {seed}"));
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{(given is null ? "" : " (the games of one data folder are played one after the other)")}"));
             Console.Out.WriteLine(summary.ToText());
             if (result.GetValue(Json))
             {
@@ -103,4 +115,12 @@ internal static class SimulateCommand
             }
         }
     }
+
+    private static void AtLeastOne(Option<int> option) => option.Validators.Add(r =>
+    {
+        if (r.GetValueOrDefault<int>() < 1)
+        {
+            r.AddError($"{option.Name} must be 1 or more");
+        }
+    });
 }

@@ -4,7 +4,7 @@ using Twofold.Game.Platform.Ads;
 
 namespace Twofold.Simulation;
 
-public sealed class SimulationOptions
+public sealed record SimulationOptions
 {
     /// <summary>
     /// 1/30 s: every wait in the game is in seconds and carries its left-over time, so a coarser frame

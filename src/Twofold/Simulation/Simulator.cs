@@ -65,6 +65,9 @@ public sealed class Simulator
     /// <summary>Blocks the bot has removed with the hammer so far.</summary>
     public int HammersUsed => hammers;
 
+    /// <summary>The scores of the games counted so far, added up.</summary>
+    public long TotalScore => totalScore;
+
     public static SimulationSummary Run(SimulationOptions options) => new Simulator(options).Run();
 
     public SimulationSummary Run()

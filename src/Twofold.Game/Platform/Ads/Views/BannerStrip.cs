@@ -40,7 +40,7 @@ public sealed class BannerStrip : Component
         var banner = strip.GameObject.AddComponent<BannerStrip>();
         banner.rect = strip;
         var icon = Rect(strip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(76f, 76f));
-        Image(icon, BlockArt.Face(11), Color.White);
+        Image(icon, AppIcon.Face, Color.White);
         banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(452f, 16f), new Vector2(700f, 52f), "", 42f, Palette.TextLight);
         banner.tipText.Align = TextAlign.Left;
         var note = Text(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(452f, -26f), new Vector2(700f, 36f), AdCardBuild.Disclosure, 30f, Palette.TextMuted);
