@@ -211,6 +211,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
+        collector.WhenSettled();
         idle.For(maxSeconds);
         pacer.Reset();
     }
