@@ -226,6 +226,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
+        collector.WhenSettled();
         idle.For(maxSeconds);
         pacer.Reset();
     }

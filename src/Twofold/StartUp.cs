@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Serilog.Events;
@@ -7,15 +8,17 @@ using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 
 namespace Twofold;
 
 /// <summary>
-/// The one place where start-up does things side by side. Start-up is mostly first-time code loading
-/// and compiling, and opening the window, which has to happen on the thread that will draw. Whatever
-/// needs no window runs meanwhile on the thread pool: jobs that run code the game needs first, the
-/// log sinks, and the game itself up to its first frame.
+/// The one place where start-up does things side by side. Start-up is mostly opening the window, which
+/// has to happen on the thread that will draw, and (on the JIT) first-time code compiling. Whatever
+/// needs no window runs meanwhile on the thread pool: the log sinks, the game itself up to its first
+/// frame and, on the JIT, jobs that run code the game needs first. What only the game scene needs
+/// waits until that frame shows.
 /// </summary>
 internal static class StartUp
 {
@@ -24,12 +27,15 @@ internal static class StartUp
     /// <summary>Main's first call: these jobs run while the command line is read.</summary>
     public static void WarmUp()
     {
-        // The pictures that take longest to make: the board's panel, and the faces, as any may open the board.
-        // The first frame makes whatever else it shows, on the worker that makes it.
+        // The pictures that take longest to make, described now and painted once the first frame shows.
         art = Task.Run(() => (Sprite[])[BlockArt.BoardPanel(SampleScene.Columns, SampleScene.Rows), .. BlockArt.FirstRoundFaces]);
-        _ = Task.Run(SaveSerializer);
-        _ = Task.Run(PlainSerializer);
-        _ = Task.Run(SoundClips);
+
+        // Only code compiled as it runs gains from a first run: the shipped build has none.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            _ = Task.Run(SaveSerializer);
+            _ = Task.Run(PlainSerializer);
+        }
     }
 
     /// <summary>
@@ -53,7 +59,6 @@ internal static class StartUp
     /// </summary>
     public static GameHost WhileTheWindowOpens(RaylibBackend window, Func<GameHost> load)
     {
-        art?.ContinueWith(t => window.PrepareSprites(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var game = Task.Run(() =>
         {
             var host = load();
@@ -73,7 +78,17 @@ internal static class StartUp
         var host = game.GetAwaiter().GetResult();
         window.ShowFirstFrame(host);
         window.OpenDevices();
+        AfterTheFirstFrame(window);
         return host;
+    }
+
+    // What the game scene needs a moment later, made while the loading panel shows: made before the
+    // first frame, it would only delay it, and its scratch memory would pile up on the window's own.
+    private static void AfterTheFirstFrame(RaylibBackend window)
+    {
+        // The board's panel and the faces, as any may open the board.
+        art?.ContinueWith(t => window.PrepareSprites(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        _ = Task.Run(SoundClips);
     }
 
     private static void WaitQuietly(Task task)
@@ -94,14 +109,15 @@ internal static class StartUp
     // Preferences and analytics events use the serializer's own defaults, a separate cold path.
     private static void PlainSerializer()
     {
-        var values = JsonSerializer.Deserialize<Dictionary<string, int>>(JsonSerializer.Serialize(new Dictionary<string, int> { ["warm"] = 1 }));
+        var context = PlainJsonContext.Default;
+        var values = JsonSerializer.Deserialize(JsonSerializer.Serialize(new Dictionary<string, int> { ["warm"] = 1 }, context.DictionaryStringInt32), context.DictionaryStringInt32);
         using var buffer = new MemoryStream();
         using var json = new Utf8JsonWriter(buffer);
         json.WriteStartObject();
         json.WritePropertyName("count");
-        JsonSerializer.Serialize(json, values?.Count ?? 0, typeof(int));
+        JsonSerializer.Serialize(json, values?.Count ?? 0, context.Int32);
         json.WritePropertyName("name");
-        JsonSerializer.Serialize(json, "warm", typeof(string));
+        JsonSerializer.Serialize(json, "warm", context.String);
         json.WriteEndObject();
     }
 

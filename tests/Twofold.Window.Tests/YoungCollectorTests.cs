@@ -21,6 +21,32 @@ public sealed class YoungCollectorTests
         Assert.False(collector.AfterFrame());
     }
 
+    [Fact]
+    public void Settling_collects_the_whole_heap_only_after_a_burst_of_work()
+    {
+        var collector = new YoungCollector();
+        Allocate(YoungCollector.SettledThreshold * 2);
+        var before = GC.CollectionCount(2);
+
+        Assert.True(collector.WhenSettled());
+        Assert.True(GC.CollectionCount(2) > before);
+
+        // Waiting again with nothing made meanwhile costs nothing.
+        Assert.False(collector.WhenSettled());
+    }
+
+    [Fact]
+    public void A_frame_after_a_burst_collects_the_whole_heap_at_once()
+    {
+        var collector = new YoungCollector();
+        Allocate(YoungCollector.BurstThreshold + YoungCollector.Threshold);
+        var before = GC.CollectionCount(2);
+
+        Assert.True(collector.AfterFrame());
+        Assert.True(GC.CollectionCount(2) > before);
+        Assert.False(collector.WhenSettled());
+    }
+
     private static void Allocate(long bytes)
     {
         object? last = null;

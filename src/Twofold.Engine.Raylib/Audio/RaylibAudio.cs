@@ -51,7 +51,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     public void Play(SoundClip clip, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!available || clip.Samples.Length == 0)
+        if (!available || clip.Pcm.Length == 0)
         {
             return;
         }
@@ -98,12 +98,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private static Sound[] Load(SoundClip clip)
     {
-        var pcm = new short[clip.Samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
-        {
-            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        }
-
+        var pcm = clip.Pcm;
         Sound main;
         fixed (short* data = pcm)
         {

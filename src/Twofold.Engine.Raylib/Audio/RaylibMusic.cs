@@ -24,7 +24,7 @@ internal sealed unsafe class RaylibMusic : IDisposable
     public void Play(SoundClip loop)
     {
         ArgumentNullException.ThrowIfNull(loop);
-        if (loop.Samples.Length == 0)
+        if (loop.Pcm.Length == 0)
         {
             Stop();
             return;
@@ -40,7 +40,7 @@ internal sealed unsafe class RaylibMusic : IDisposable
             Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
         }
 
-        current = new Playing(ToPcm(loop.Samples));
+        current = new Playing(loop.Pcm);
         Raylib_cs.Raylib.PlayAudioStream(stream);
     }
 
@@ -76,17 +76,6 @@ internal sealed unsafe class RaylibMusic : IDisposable
         Raylib_cs.Raylib.UnloadAudioStream(stream);
         loaded = false;
         current = null;
-    }
-
-    private static short[] ToPcm(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
-        {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        }
-
-        return pcm;
     }
 
     // On the mixer thread: copies the next frames of the loop, silence when none is set. Allocates nothing.

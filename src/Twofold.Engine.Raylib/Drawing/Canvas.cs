@@ -31,10 +31,11 @@ internal sealed class Canvas
         px[i + 3] = a + (px[i + 3] * keep);
     }
 
-    /// <summary>Premultiplied RGBA8, rows top to bottom.</summary>
-    public byte[] ToBytes()
+    /// <summary>Premultiplied RGBA8, rows top to bottom, at the start of an array of <paramref name="length"/> bytes.</summary>
+    public byte[] ToBytes(int length)
     {
-        var bytes = new byte[px.Length];
+        ArgumentOutOfRangeException.ThrowIfLessThan(length, px.Length);
+        var bytes = new byte[length];
         var rowLength = Width * 4;
         Parallel.For(0, Height, new ParallelOptions { MaxDegreeOfParallelism = Height * Width > 256 * 256 ? -1 : 1 }, y =>
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Twofold.Engine.Raylib.Text;
 
 namespace Twofold.Engine.Raylib.Drawing;
@@ -18,7 +19,8 @@ internal sealed class FrameResources : IDisposable
         var fontFile = FontFile.Read();
         preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
         var rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
-        warmUp = Task.Run(rasterizer.WarmUp);
+        // A first run compiles the rasteriser's code; compiled ahead of time, there is nothing to gain.
+        warmUp = RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(rasterizer.WarmUp) : Task.CompletedTask;
         Sprites = new SpriteCache(rasterizer);
     }
 

@@ -4,10 +4,21 @@ using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib.Drawing;
 
-/// <summary>GPU textures of sprites, rasterised on first use and kept for the life of the window.</summary>
+/// <summary>
+/// GPU textures of sprites, rasterised on first use and kept while they are drawn; past a budget,
+/// those of screens long shut go (<see cref="TextureBudget"/>) and are painted again if they return.
+/// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
+    /// <summary>Bytes of texture kept before any goes: the board's screen takes about ten megabytes.</summary>
+    public const long BudgetBytes = 24L * 1024 * 1024;
+
+    /// <summary>Drawn frames a texture waits unused before it may go: ten seconds of animation.</summary>
+    public const long RestFrames = 600;
+
     private readonly SpriteRasterizer rasterizer;
+    private readonly TextureBudget budget = new(BudgetBytes, RestFrames);
+    private readonly List<int> released = [];
     private readonly Dictionary<int, Texture2D> textures = [];
     private readonly List<Sprite> fresh = [];
     private readonly HashSet<int> freshIds = [];
@@ -25,6 +36,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>Rasterises and uploads every sprite of the frame not seen before.</summary>
     public void Prepare(DrawList list)
     {
+        Release();
         Rasterize(list);
         UploadRasterized();
     }
@@ -79,13 +91,41 @@ internal sealed unsafe class SpriteCache : IDisposable
         freshIds.Clear();
     }
 
-    public Texture2D Get(Sprite sprite) =>
-        textures.TryGetValue(sprite.Id, out var tex) ? tex : Upload(sprite, Made(sprite).Value);
+    public Texture2D Get(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite.Id, out var tex))
+        {
+            budget.Drawn(sprite.Id);
+            return tex;
+        }
+
+        return Upload(sprite, Made(sprite).Value);
+    }
+
+    // Before a frame is prepared, so that a picture coming back in it is painted with the others.
+    private void Release()
+    {
+        budget.AfterFrame(released);
+        if (released.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var id in released)
+        {
+            Raylib_cs.Raylib.UnloadTexture(textures[id]);
+            textures.Remove(id);
+            made.TryRemove(id, out _);
+        }
+
+        released.Clear();
+        NativeHeap.Trim();
+    }
 
     private Lazy<byte[]> Made(Sprite sprite) =>
         made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<byte[]>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
 
-    private byte[] Rasterize(Sprite sprite) => MipChain.Build(rasterizer.Rasterize(sprite), sprite.PixelWidth, sprite.PixelHeight, 4);
+    private byte[] Rasterize(Sprite sprite) => rasterizer.Rasterize(sprite, withMipmaps: true);
 
     /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
     private Texture2D Upload(Sprite sprite, byte[] pixels)
@@ -108,6 +148,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[sprite.Id] = tex;
         made[sprite.Id] = Uploaded;
+        budget.Added(sprite.Id, pixels.Length);
         return tex;
     }
 

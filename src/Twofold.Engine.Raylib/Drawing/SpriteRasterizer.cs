@@ -34,17 +34,40 @@ internal sealed class SpriteRasterizer
             new(ShapeKind.Line, 0, 0, 0, 0, c) { P1 = new(2, 2), P2 = new(30, 30), Thickness = 3 },
             new(ShapeKind.Text, 0, 0, 32, 32, c) { Text = "2", FontSize = 20 },
         ];
-        MipChain.Build(Rasterize(new Sprite("warm-up", 32, 32, shapes)), 32, 32, 4);
+        Rasterize(new Sprite("warm-up", 32, 32, shapes), withMipmaps: true);
     }
 
-    public byte[] Rasterize(Sprite sprite)
+    /// <summary>
+    /// The sprite's premultiplied RGBA8 pixels, followed, when <paramref name="withMipmaps"/>, by its
+    /// smaller levels in the same array: the upload takes them as they are, with no copy made between.
+    /// </summary>
+    public byte[] Rasterize(Sprite sprite, bool withMipmaps = false)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
+        var length = withMipmaps ? MipChain.TotalBytes(w, h, 4) : w * h * 4;
+        byte[] pixels;
         if (sprite.Texture is { } texture)
         {
             // Already premultiplied, top row first.
-            return texture.UploadedPixels.ToArray();
+            pixels = new byte[length];
+            texture.UploadedPixels.CopyTo(pixels);
         }
+        else
+        {
+            pixels = Paint(sprite).ToBytes(length);
+        }
+
+        if (withMipmaps)
+        {
+            MipChain.BuildInPlace(pixels, w, h, 4);
+        }
+
+        return pixels;
+    }
+
+    private Canvas Paint(Sprite sprite)
+    {
         var canvas = new Canvas(sprite.PixelWidth, sprite.PixelHeight);
         foreach (var shape in sprite.Shapes)
         {
@@ -58,7 +81,7 @@ internal sealed class SpriteRasterizer
             }
         }
 
-        return canvas.ToBytes();
+        return canvas;
     }
 
     /// <summary>Large shapes (board, panels) are painted a band of rows per worker.</summary>

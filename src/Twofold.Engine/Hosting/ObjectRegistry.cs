@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Twofold.Engine.Objects;
 
@@ -230,27 +231,33 @@ public sealed class ObjectRegistry
     private static void Compact(List<Component> list) => list.RemoveAll(c => !c.enabledCalled);
 
     // Read on every enable, from every host's thread: looked up without a lock once a type is known.
-    private static Hooks HooksOf(Type type) => HookCache.GetOrAdd(type, static t =>
+    private static Hooks HooksOf([DynamicallyAccessedMembers(Component.Reached)] Type type)
     {
+        if (HookCache.TryGetValue(type, out var known))
+        {
+            return known;
+        }
+
         var hooks = Hooks.None;
-        if (Overrides(t, nameof(Component.FixedUpdate)))
+        if (Overrides(type, nameof(Component.FixedUpdate)))
         {
             hooks |= Hooks.Fixed;
         }
 
-        if (Overrides(t, nameof(Component.Update)))
+        if (Overrides(type, nameof(Component.Update)))
         {
             hooks |= Hooks.Update;
         }
 
-        if (Overrides(t, nameof(Component.LateUpdate)))
+        if (Overrides(type, nameof(Component.LateUpdate)))
         {
             hooks |= Hooks.Late;
         }
 
-        return hooks;
-    });
+        // Two threads meeting a new type work out the same hooks: either may keep its answer.
+        return HookCache.GetOrAdd(type, hooks);
+    }
 
-    private static bool Overrides(Type type, string name) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reached)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Timing;
 
@@ -24,8 +25,15 @@ namespace Twofold.Engine.Objects;
 /// <see cref="OnFocus"/>, <see cref="OnPause"/> and <see cref="OnQuit"/>.
 /// An inactive object's components get no frame calls.
 /// </remarks>
+// The host finds each type's overridden hooks, and the data layer its injected fields, by reflection:
+// the shipped build keeps them for every component.
+[DynamicallyAccessedMembers(Reached)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes Reached =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private bool enabled = true;
     private List<Routine>? routines;
 

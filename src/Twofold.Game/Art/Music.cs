@@ -73,7 +73,7 @@ public static class Music
             buffer[i - length] += buffer[i];
         }
 
-        var samples = buffer[..length];
+        var samples = buffer.AsSpan(0, length);
         var max = 0f;
         foreach (var v in samples)
         {

@@ -79,9 +79,7 @@ public static class FileExtension
     {
         if (string.Equals(mapping.defaultPath, DataMapping.NewRecord, StringComparison.Ordinal))
         {
-            var created = Activator.CreateInstance(typeof(T))
-                ?? throw new InvalidOperationException($"{typeof(T).Name} cannot be made empty");
-            return RecordJson.Serialize(created);
+            return RecordJson.Serialize(RecordJson.Create<T>()!);
         }
 
         return folder.Resources.TryGetText(mapping.defaultPath, out var text)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Twofold.Game.Data;
@@ -10,8 +11,9 @@ internal static class InjectionFields
 {
     private static readonly Dictionary<Type, (FieldInfo Field, string Key)[]> Cache = [];
     private static readonly object Gate = new();
+    private const DynamicallyAccessedMemberTypes Fields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
 
-    public static (FieldInfo Field, string Key)[] Of(Type type)
+    public static (FieldInfo Field, string Key)[] Of([DynamicallyAccessedMembers(Fields)] Type type)
     {
         lock (Gate)
         {
@@ -25,7 +27,7 @@ internal static class InjectionFields
         }
     }
 
-    private static (FieldInfo, string)[] Find(Type type)
+    private static (FieldInfo, string)[] Find([DynamicallyAccessedMembers(Fields)] Type type)
     {
         var found = new List<(FieldInfo, string)>();
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -11,30 +12,50 @@ namespace Twofold.Game.Data;
 /// </summary>
 public static class RecordJson
 {
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    public static JsonSerializerOptions Options { get; } = CreateOptions(Resolver());
 
     public static string Serialize(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        return JsonSerializer.Serialize(value, value.GetType(), Options);
+        return JsonSerializer.Serialize(value, Options.GetTypeInfo(value.GetType()));
     }
 
     /// <summary>Reads a T; a text that holds no object (empty, "null") fails like any unreadable text.</summary>
     public static T Deserialize<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"the text holds no {typeof(T).Name}");
+        return JsonSerializer.Deserialize(text, TypeInfo<T>()) ?? throw new JsonException($"the text holds no {typeof(T).Name}");
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>A new T as the serializer makes one before it reads.</summary>
+    public static T Create<T>() =>
+        TypeInfo<T>().CreateObject is { } create ? (T)create() : throw new InvalidOperationException($"{typeof(T).Name} cannot be made empty");
+
+    /// <summary>The form as the shipped build makes it, with the build-time serializers alone.</summary>
+    public static JsonSerializerOptions BuildTimeOptions() => CreateOptions(StoredJsonContext.Default);
+
+    /// <summary>The same form made by reflection alone, to check the build-time serializers against.</summary>
+    [RequiresUnreferencedCode("reads the types' members by reflection")]
+    [RequiresDynamicCode("reads the types' members by reflection")]
+    public static JsonSerializerOptions ReflectionOptions() => CreateOptions(new DefaultJsonTypeInfoResolver());
+
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    // The stored records have build-time serializers; where reflection is allowed (not in the shipped
+    // build), other types, as the tests' own, fall back on it.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Reached only where reflection serialization is enabled.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Reached only where reflection serialization is enabled.")]
+    private static IJsonTypeInfoResolver Resolver() => JsonSerializer.IsReflectionEnabledByDefault
+        ? JsonTypeInfoResolver.Combine(StoredJsonContext.Default, new DefaultJsonTypeInfoResolver())
+        : StoredJsonContext.Default;
+
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver resolver)
     {
-        var resolver = JsonTypeInfoResolver.Combine(StoredJsonContext.Default, new DefaultJsonTypeInfoResolver())
-            .WithAddedModifier(FieldsBeforeProperties);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             WriteIndented = false,
-            TypeInfoResolver = resolver,
+            TypeInfoResolver = resolver.WithAddedModifier(FieldsBeforeProperties),
         };
         options.MakeReadOnly();
         return options;

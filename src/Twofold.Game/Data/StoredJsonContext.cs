@@ -1,12 +1,14 @@
 using System.Text.Json.Serialization;
 using Twofold.Game.Game;
+using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Data;
 
 /// <summary>
-/// Serializer code made at build time for the records the game stores, so the first read of a save
-/// does not pay for reflection while the window opens. Other types still go through reflection.
+/// Serializer code made at build time for every record the game stores: the shipped build has no
+/// reflection serializer, and the first read of a save pays for none while the window opens.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(BoardSaved))]
+[JsonSerializable(typeof(GameStatistics))]
 internal sealed partial class StoredJsonContext : JsonSerializerContext;

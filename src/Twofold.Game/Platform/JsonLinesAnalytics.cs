@@ -69,7 +69,7 @@ public sealed class JsonLinesAnalytics : IEngineAnalytics
                 foreach (var (key, value) in parameters)
                 {
                     json.WritePropertyName(key);
-                    JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+                    WriteValue(json, value);
                 }
 
                 json.WriteEndObject();
@@ -79,5 +79,22 @@ public sealed class JsonLinesAnalytics : IEngineAnalytics
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    // Numbers, truth values and text keep their JSON kind; anything else is written as its invariant text.
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        if (value is null)
+        {
+            json.WriteNullValue();
+        }
+        else if (PlainJsonContext.Default.GetTypeInfo(value.GetType()) is { } info)
+        {
+            JsonSerializer.Serialize(json, value, info);
+        }
+        else
+        {
+            json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
     }
 }

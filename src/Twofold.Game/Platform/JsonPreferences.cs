@@ -58,7 +58,7 @@ public sealed class JsonPreferences : IPreferences
     private void Write(Dictionary<string, int> all)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all));
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, PlainJsonContext.Default.DictionaryStringInt32));
     }
 
     private Dictionary<string, int> Values()

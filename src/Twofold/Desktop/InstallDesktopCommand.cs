@@ -32,7 +32,7 @@ internal static class InstallDesktopCommand
 
         try
         {
-            var written = DesktopInstall.Write(dataHome, DesktopInstall.LaunchCommand(process, typeof(InstallDesktopCommand).Assembly.Location));
+            var written = DesktopInstall.Write(dataHome, DesktopInstall.LaunchCommand(process, AssemblyFile()));
             foreach (var path in written)
             {
                 Console.Out.WriteLine(path);
@@ -47,4 +47,8 @@ internal static class InstallDesktopCommand
             return 1;
         }
     }
+
+    // Where the JIT's "dotnet" starts the game from; the native build has no such file and needs none.
+    private static string AssemblyFile() =>
+        Path.Join(AppContext.BaseDirectory, typeof(InstallDesktopCommand).Assembly.GetName().Name + ".dll");
 }

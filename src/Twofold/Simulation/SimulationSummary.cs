@@ -15,19 +15,13 @@ public sealed record SimulationSummary(
     double GameSeconds,
     double WallSeconds)
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
-
     /// <summary>One compact JSON object with the keys games, continues, turns, meanScore, maxScore, highestBlock, gameSeconds, wallSeconds.</summary>
     public string ToJson() => JsonSerializer.Serialize(this with
     {
         MeanScore = Math.Round(MeanScore, 2),
         GameSeconds = Math.Round(GameSeconds, 3),
         WallSeconds = Math.Round(WallSeconds, 3),
-    }, Json);
+    }, SummaryJsonContext.Default.SimulationSummary);
 
     [JsonIgnore]
     public double GameSecondsPerWallSecond => WallSeconds > 0 ? GameSeconds / WallSeconds : 0;

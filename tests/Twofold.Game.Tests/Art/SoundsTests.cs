@@ -22,7 +22,7 @@ public class SoundsTests
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Seconds, minSeconds, maxSeconds);
 
-        var s = clip.Samples;
+        var s = clip.Samples();
         double sum = 0;
         foreach (var v in s)
         {
@@ -44,7 +44,7 @@ public class SoundsTests
     {
         var loop = Music.Loop;
         Assert.Equal(Music.LoopSeconds, loop.Seconds, 0.001);
-        var s = loop.Samples;
+        var s = loop.Samples();
         var peak = 0f;
         double sum = 0;
         foreach (var v in s)
@@ -104,7 +104,7 @@ public class SoundsTests
             {
                 var again = (SoundClip)sounds.GetProperty(name)!.GetValue(null)!;
                 Assert.NotSame(Find(again.Name), again);
-                Assert.Equal(Find(again.Name).Samples, again.Samples);
+                Assert.Equal(Find(again.Name).Pcm, again.Pcm);
             }
         }
         finally

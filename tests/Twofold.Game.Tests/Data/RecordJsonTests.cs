@@ -1,4 +1,7 @@
+using System.Text.Json;
 using Twofold.Game.Data;
+using Twofold.Game.Game;
+using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Tests.Data;
 
@@ -35,5 +38,38 @@ public sealed class RecordJsonTests
         Assert.Equal(
             """{"b":2,"a":4,"none":null,"first":{"v":1},"second":{"v":1},"Prop":7,"Computed":40}""",
             RecordJson.Serialize(new Mixed()));
+    }
+
+    public static TheoryData<string> StoredRecords() => ["board", "statistics"];
+
+    // The shipped build has only the serializers made at build time: each stored record must come
+    // out of them exactly as reflection writes it, members, order and values alike.
+    [Theory]
+    [MemberData(nameof(StoredRecords))]
+    public void A_stored_record_is_written_by_the_build_time_serializer_as_by_reflection(string record)
+    {
+        object value = record == "board" ? BoardFromItsDefault() : PlayedStatistics();
+        var reflected = JsonSerializer.Serialize(value, value.GetType(), RecordJson.ReflectionOptions());
+
+        var built = RecordJson.BuildTimeOptions();
+
+        Assert.Equal(reflected, JsonSerializer.Serialize(value, value.GetType(), built));
+        Assert.Equal(reflected, JsonSerializer.Serialize(JsonSerializer.Deserialize(reflected, value.GetType(), built), value.GetType(), built));
+    }
+
+    private static BoardSaved BoardFromItsDefault()
+    {
+        Assert.True(EmbeddedResources.Game.TryGetText(BoardSaved.Key, out var text));
+        var board = RecordJson.Deserialize<BoardSaved>(text);
+        board.highScore = 4096;
+        return board;
+    }
+
+    private static GameStatistics PlayedStatistics()
+    {
+        var stats = new GameStatistics { secondsPlayed = 12.5 };
+        stats.GameOver(1200, 40);
+        stats.GameOver(300, 12);
+        return stats;
     }
 }
