@@ -2,16 +2,22 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Objects;
+using Box = Twofold.Engine.Raylib.Drawing.Box;
+using FrameDamage = Twofold.Engine.Raylib.Drawing.FrameDamage;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 
 namespace Twofold.Benchmarks;
 
-/// <summary>One host frame, drawing on: 300 sprites, 30 tweens looping forever, 10 routines stepping every frame.</summary>
+/// <summary>
+/// One host frame, drawing on: 300 sprites, 30 tweens looping forever, 10 routines stepping every frame;
+/// and the same frame with the window's search for what changed since the last one.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
+    private readonly FrameDamage damage = NewDamage();
     private GameHost host = null!;
 
     [GlobalSetup]
@@ -26,6 +32,16 @@ public class FrameBenchmark
 
     [Benchmark]
     public void Frame() => host.Step(1.0 / 60);
+
+    [Benchmark]
+    public void FrameAndDamage()
+    {
+        host.Step(1.0 / 60);
+        damage.Compare(host.DrawList, 540, 960);
+    }
+
+    /// <summary>The window's damage search, with bounds from the rectangles alone (text is measured only with a font).</summary>
+    internal static FrameDamage NewDamage() => new(c => Box.Around(c.X, c.Y, c.X + c.Width, c.Y + c.Height, 2));
 
     public static GameHost BuildBusyScene()
     {

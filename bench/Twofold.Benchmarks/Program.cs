@@ -3,11 +3,13 @@ using Twofold.Benchmarks;
 
 if (args.Length > 0 && args[0] == "--alloc-check")
 {
-    // Quick look without a full benchmark run: bytes allocated per steady frame.
+    // Quick look without a full benchmark run: bytes allocated per steady frame, the window's damage search included.
     var host = FrameBenchmark.BuildBusyScene();
+    var damage = FrameBenchmark.NewDamage();
     for (var i = 0; i < 300; i++)
     {
         host.Step(1.0 / 60);
+        damage.Compare(host.DrawList, 540, 960);
     }
 
     var before = GC.GetAllocatedBytesForCurrentThread();
@@ -15,6 +17,7 @@ if (args.Length > 0 && args[0] == "--alloc-check")
     for (var i = 0; i < frames; i++)
     {
         host.Step(1.0 / 60);
+        damage.Compare(host.DrawList, 540, 960);
     }
 
     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,8 +1,12 @@
+using Twofold.Engine.Raylib.Input;
+
 namespace Twofold.Engine.Raylib;
 
 /// <summary>
-/// Waits while nothing moves: looks at input every <see cref="RaylibWindowOptions.IdlePollSeconds"/>
-/// and stops as soon as something arrives that needs a frame, or the time is up.
+/// Waits while nothing moves, and stops as soon as something arrives that needs a frame, or the time
+/// is up. Where the window's X connection can be waited on (<see cref="Events"/>), it sleeps until
+/// the connection has events; elsewhere it looks at input every
+/// <see cref="RaylibWindowOptions.IdlePollSeconds"/>.
 /// </summary>
 internal sealed class IdleWait
 {
@@ -18,6 +22,9 @@ internal sealed class IdleWait
         this.poll = poll;
     }
 
+    /// <summary>Set once the window is open, where its connection can be waited on.</summary>
+    public X11EventWait? Events { get; set; }
+
     /// <summary>Returns after <paramref name="maxSeconds"/> (+infinity: only on input) or on the first event that needs a frame.</summary>
     public void For(double maxSeconds)
     {
@@ -31,7 +38,15 @@ internal sealed class IdleWait
                 return;
             }
 
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, pollSeconds)));
+            if (Events is { } events)
+            {
+                events.Wait(left);
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, pollSeconds)));
+            }
+
             if (poll())
             {
                 return;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
-using Raylib_cs;
 using Twofold.Engine.Audio;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Audio;
@@ -44,6 +43,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private bool makingFirstFrame;
     private bool disposed;
     private long framesDrawn;
+    private long pixelsDrawn;
 
     /// <param name="time">The window's clock, and the wall clock its start-up line is measured on.</param>
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
@@ -52,6 +52,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ArgumentNullException.ThrowIfNull(logging);
         ArgumentNullException.ThrowIfNull(time);
         options ??= new RaylibWindowOptions();
+        SoftwareRasterizerThreads.Choose();
         window = new RaylibWindow(options);
         log = logging.CreateLogger<RaylibBackend>();
         RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
@@ -63,7 +64,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         idle = new IdleWait(time, options.IdlePollSeconds, PollForWake);
         screenshots = new ScreenshotWriter(log);
         audio = new RaylibAudio(log);
-        signals = new QuitSignals(() => input.QuitSignalled = true);
+        signals = new QuitSignals(() =>
+        {
+            input.QuitSignalled = true;
+            idle.Events?.Wake();
+        });
         icon = options.Icon is { } picture ? new WindowIcon(picture) : null;
         background = Pixel(options.Background);
     }
@@ -92,6 +97,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             window.Open();
             drawing.Attach();
             input.WindowWatch = X11WindowWatch.TryOpen(background);
+            idle.Events = X11EventWait.TryOpen();
         }
     }
 
@@ -191,12 +197,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
 
-        Raylib_cs.Raylib.BeginDrawing();
-        Rlgl.LoadIdentity();
-        drawing.Drawer!.Draw(drawList);
-        Raylib_cs.Raylib.EndDrawing();
+        if (input.TakeUncovered())
+        {
+            drawing.Presenter!.Invalidate();
+        }
 
-        // The buffer swap polled events too: take them now or their edges are gone by the next poll.
+        drawing.Presenter!.Present(drawList, Width, Height);
+        pixelsDrawn += drawing.Presenter.LastPixels;
+
+        // Showing the frame polled events too: take them now or their edges are gone by the next poll.
         input.Record();
         collector.AfterFrame();
         lastFrame = drawList;
@@ -207,6 +216,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         pacer.AfterFrame(Now);
     }
+
+    /// <summary>True where frames draw and show only what changed (see <see cref="FramePresenter"/>).</summary>
+    internal bool DrawsChangesOnly => drawing.Presenter?.DrawsChangesOnly ?? false;
+
+    /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
+    internal void Repaint() => drawing.Presenter?.Invalidate();
 
     public void WaitForEvents(double maxSeconds)
     {
@@ -230,10 +245,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
 
         disposed = true;
-        log.LogDebug("drew {Frames} frames in {Seconds:0.0} s", framesDrawn, Now);
+        log.LogDebug(
+            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels",
+            framesDrawn,
+            Now,
+            pixelsDrawn / Math.Max(1.0, (double)Width * Height));
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
+        idle.Events?.Dispose();
         input.WindowWatch?.Dispose();
         drawing.Dispose();
         window.Close();

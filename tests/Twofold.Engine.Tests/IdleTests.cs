@@ -76,5 +76,40 @@ public class IdleTests
 
         pulse.Kill();
         Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
+
+        // A slow fade marked ambient is drawn at that rate too, and ends.
+        var fade = rig.Host.Tweens.Float(rig, 0, 1, 0.35f, _ => { }).SetAmbient();
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.Equal(GameHost.AmbientFrameSeconds, rig.Host.SecondsToNextWake, 9);
+        rig.Host.RunFor(0.4, GameHost.AmbientFrameSeconds);
+        Assert.True(fade.IsDone);
+        Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
+    }
+
+    [Fact]
+    public void A_condition_is_tested_every_frame_at_first_and_at_the_ambient_rate_once_it_waits_on_the_player()
+    {
+        var rig = Rig.Create();
+        var owner = rig.Add<Hook>();
+        var moved = false;
+        var resumed = false;
+        owner.StartRoutine(Body());
+        rig.Frames(1);
+        Assert.True(rig.Host.NeedsFrame);
+
+        rig.Host.RunFor(RoutineRunner.ConditionPatience);
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.Equal(GameHost.AmbientFrameSeconds, rig.Host.SecondsToNextWake, 9);
+
+        moved = true;
+        rig.Frames(1);
+        Assert.True(resumed);
+        Assert.True(double.IsPositiveInfinity(rig.Host.SecondsToNextWake));
+
+        IEnumerator<object?> Body()
+        {
+            yield return Wait.Until(() => moved);
+            resumed = true;
+        }
     }
 }

@@ -24,10 +24,20 @@ internal sealed class FrameDrawer
     public void Draw(DrawList list)
     {
         sprites.Prepare(list);
+        DrawPrepared(list);
+    }
+
+    /// <summary>
+    /// Clears and draws, once <see cref="SpriteCache.Prepare"/> has seen the list. Under a scissor on
+    /// <paramref name="clip"/>, commands that cannot reach it are left out: the scissor would drop
+    /// all they draw, after the rasteriser had set up every triangle.
+    /// </summary>
+    public void DrawPrepared(DrawList list, Box? clip = null)
+    {
         Raylib_cs.Raylib.ClearBackground(ToRaylib(list.Background));
         foreach (ref readonly var cmd in list.AsSpan())
         {
-            if (cmd.Width <= 0 && cmd.Height <= 0 && cmd.Kind != DrawKind.Text)
+            if ((cmd.Width <= 0 && cmd.Height <= 0 && cmd.Kind != DrawKind.Text) || (clip is { } c && Bounds(cmd).Intersect(c).IsEmpty))
             {
                 continue;
             }
@@ -153,6 +163,50 @@ internal sealed class FrameDrawer
             font.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, colour);
             y += step;
         }
+    }
+
+    /// <summary>
+    /// Every window pixel the command may touch: its rectangle turned about its centre, or for text the
+    /// lines as drawn, with room for anti-aliased edges and glyphs reaching past their advance.
+    /// </summary>
+    public Box Bounds(DrawCommand cmd)
+    {
+        var halfW = Math.Abs(cmd.Width) / 2;
+        var halfH = Math.Abs(cmd.Height) / 2;
+        var pad = 2;
+        if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text) && cmd.FontSize > 0)
+        {
+            var size = cmd.FontSize;
+            var widest = 0f;
+            var lines = 0;
+            foreach (var line in cmd.Text.AsSpan().EnumerateLines())
+            {
+                widest = Math.Max(widest, font.Measure(line, size));
+                lines++;
+            }
+
+            if (cmd.Width > 0 && widest > cmd.Width)
+            {
+                size *= cmd.Width / widest;
+                widest = cmd.Width;
+            }
+
+            // Any alignment keeps the lines within a widest line of the centre; glyphs hang below
+            // and above the block centred on capitals by less than a size.
+            halfW = Math.Max(halfW, widest);
+            halfH = ((lines - 1) * size * (1 + font.LineGap) / 2) + Math.Abs(font.CapMiddle(size)) + size;
+            pad += (int)MathF.Ceiling(size / 4);
+        }
+
+        var cx = cmd.X + (cmd.Width / 2);
+        var cy = cmd.Y + (cmd.Height / 2);
+        if (cmd.Rotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(cmd.Rotation * MathF.PI / 180f);
+            (halfW, halfH) = ((Math.Abs(halfW * cos) + Math.Abs(halfH * sin)), (Math.Abs(halfW * sin) + Math.Abs(halfH * cos)));
+        }
+
+        return Box.Around(cx - halfW, cy - halfH, cx + halfW, cy + halfH, pad);
     }
 
     /// <summary>The source and destination of a picture cut by a horizontal (from the left) or vertical (from the bottom) fill.</summary>

@@ -30,7 +30,10 @@ internal sealed class FrameResources : IDisposable
     /// <summary>Null until <see cref="Attach"/>.</summary>
     public FrameDrawer? Drawer { get; private set; }
 
-    /// <summary>Uploads the font and makes the drawer; on the window's thread, once it is open.</summary>
+    /// <summary>Null until <see cref="Attach"/>.</summary>
+    public FramePresenter? Presenter { get; private set; }
+
+    /// <summary>Uploads the font and makes the drawer and presenter; on the window's thread, once it is open.</summary>
     public FrameDrawer Attach()
     {
         if (Drawer is null)
@@ -38,6 +41,7 @@ internal sealed class FrameResources : IDisposable
             font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
             warmUp.GetAwaiter().GetResult();
             Drawer = new FrameDrawer(Sprites, font);
+            Presenter = new FramePresenter(Drawer, Sprites, SubBufferPresenter.TryOpen());
         }
 
         return Drawer;

@@ -25,6 +25,8 @@ internal sealed class InputPump
     /// <summary>Something arrived since the last <see cref="TakeWake"/> that needs a frame.</summary>
     private bool wake;
 
+    private bool uncovered;
+
     /// <param name="window">Its pixel scale puts the pointer in framebuffer pixels, where drawing happens; F11 toggles its full screen.</param>
     public InputPump(RaylibWindow window)
     {
@@ -42,6 +44,17 @@ internal sealed class InputPump
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public X11ClickWatch? Clicks { get; set; }
+
+    /// <summary>
+    /// The window may have been uncovered or shown again since the last <see cref="TakeUncovered"/>, so
+    /// what it showed may be gone: it came back from minimised, was exposed or changed size.
+    /// </summary>
+    public bool TakeUncovered()
+    {
+        var u = uncovered;
+        uncovered = false;
+        return u;
+    }
 
     public bool TakeWake()
     {
@@ -123,13 +136,14 @@ internal sealed class InputPump
         wake = true;
     }
 
-    /// <summary>A window shown again, uncovered or resized has lost its picture: draw it even though nothing moves.</summary>
+    /// <summary>A window shown again, uncovered or resized has lost its picture: draw it, and whole, even though nothing moves.</summary>
     private void Exposed(GameHost h, bool exposed)
     {
         if (exposed)
         {
             h.NotifyExposed();
             wake = true;
+            uncovered = true;
         }
     }
 

@@ -113,11 +113,12 @@ public sealed class GameHost
 
     /// <summary>Real seconds the backend may wait for input before the next timed wake-up.</summary>
     public double SecondsToNextWake =>
-        NeedsFrame ? 0 : Math.Min(Routines.SecondsToNextWake(), Tweens.HasAmbient ? AmbientFrameSeconds : double.PositiveInfinity);
+        NeedsFrame ? 0 : Math.Min(Routines.SecondsToNextWake(), Tweens.HasAmbient || Routines.HasPatientConditions ? AmbientFrameSeconds : double.PositiveInfinity);
 
     /// <summary>
-    /// Frame time while only endless loops move (the warning pulse of the last move): they stay smooth
-    /// at this rate, and a window that waits for a player's decision costs a fraction of full speed.
+    /// Frame time while only endless loops move (the warning pulse of the last move, a pointer that
+    /// shows a swap) or a routine waits for the player: loops stay smooth at this rate, and a window
+    /// that waits for a player's decision costs a fraction of full speed.
     /// </summary>
     public const double AmbientFrameSeconds = 1.0 / 24;
 

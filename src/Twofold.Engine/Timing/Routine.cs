@@ -22,6 +22,9 @@ public sealed class Routine : IWaitable
     internal IWaitable? Awaited { get; private set; }
     internal long LastStepFrame { get; private set; } = -1;
 
+    /// <summary>Real time when the present wait began.</summary>
+    internal double WaitingSince => realAnchor;
+
     // Where the routine stands on each clock: a wait that ended late passes its overshoot on.
     private double gameAnchor;
     private double realAnchor;

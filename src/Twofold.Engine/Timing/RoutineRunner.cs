@@ -63,14 +63,23 @@ public sealed class RoutineRunner
         }
     }
 
-    /// <summary>True while a routine waits on something that needs every frame (next frame, a condition, end of frame).</summary>
+    /// <summary>
+    /// Real seconds after which a condition that has not come true is taken to wait on something slow,
+    /// as a player's move: it is then tested at the ambient frame rate instead of every frame.
+    /// </summary>
+    public const double ConditionPatience = 0.5;
+
+    /// <summary>
+    /// True while a routine waits on something that needs every frame: the next frame, the end of the
+    /// frame, or a condition that began waiting less than <see cref="ConditionPatience"/> ago.
+    /// </summary>
     public bool NeedsEveryFrame
     {
         get
         {
             foreach (var r in running)
             {
-                if (!r.IsDone && r.Kind is WaitKind.NextFrame or WaitKind.Condition or WaitKind.EndOfFrame)
+                if (!r.IsDone && (r.Kind is WaitKind.NextFrame or WaitKind.EndOfFrame || (r.Kind == WaitKind.Condition && !IsPatient(r))))
                 {
                     return true;
                 }
@@ -79,6 +88,25 @@ public sealed class RoutineRunner
             return false;
         }
     }
+
+    /// <summary>True while a condition has waited longer than <see cref="ConditionPatience"/>: frames at the ambient rate test it.</summary>
+    public bool HasPatientConditions
+    {
+        get
+        {
+            foreach (var r in running)
+            {
+                if (!r.IsDone && r.Kind == WaitKind.Condition && IsPatient(r))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    private bool IsPatient(Routine r) => clock.RealTime - r.WaitingSince >= ConditionPatience - Epsilon;
 
     /// <summary>Real seconds until the earliest timed wake-up, or +infinity when nothing is scheduled.</summary>
     public double SecondsToNextWake()

@@ -37,6 +37,10 @@ public abstract class Tween : IWaitable
     public int Loops => loops;
     public LoopType LoopType => loopType;
     public bool IgnoreTimeScale { get; private set; }
+
+    /// <summary>Drawn at the host's ambient frame rate, as an endless loop is, though it ends.</summary>
+    public bool IsAmbient { get; private set; }
+
     public bool IsDone { get; private set; }
 
     public Tween SetEase(Ease ease)
@@ -64,6 +68,17 @@ public abstract class Tween : IWaitable
     public Tween SetIgnoreTimeScale(bool ignore = true)
     {
         IgnoreTimeScale = ignore;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the window draw this tween at the ambient frame rate: slow motion nobody waits for, as a
+    /// tip fading in, stays smooth there and costs a fraction of full speed. Its end may land up to one
+    /// ambient frame late.
+    /// </summary>
+    public Tween SetAmbient(bool ambient = true)
+    {
+        IsAmbient = ambient;
         return this;
     }
 

@@ -74,14 +74,14 @@ public sealed class TweenManager
         return killed;
     }
 
-    /// <summary>True while a tween that ends runs: it needs every frame to land on time. Tweens on stopped game time do not count.</summary>
+    /// <summary>True while a tween that ends runs: it needs every frame to land on time. Ambient tweens and tweens on stopped game time do not count.</summary>
     public bool NeedsEveryFrame
     {
         get
         {
             foreach (var t in running)
             {
-                if (!t.IsDone && t.Loops >= 0 && Moves(t))
+                if (!t.IsDone && t.Loops >= 0 && !t.IsAmbient && Moves(t))
                 {
                     return true;
                 }
@@ -91,14 +91,14 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>True while a tween that loops forever runs (a pulse, a glow): it looks smooth at a lower frame rate.</summary>
+    /// <summary>True while a tween that loops forever (a pulse, a glow) or one marked ambient runs: it looks smooth at a lower frame rate.</summary>
     public bool HasAmbient
     {
         get
         {
             foreach (var t in running)
             {
-                if (!t.IsDone && t.Loops < 0 && Moves(t))
+                if (!t.IsDone && (t.Loops < 0 || t.IsAmbient) && Moves(t))
                 {
                     return true;
                 }

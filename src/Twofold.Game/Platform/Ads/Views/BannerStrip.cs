@@ -91,6 +91,6 @@ public sealed class BannerStrip : Component
         Host.Tweens.Kill(tipText);
         tipText.Text = Tip;
         tipText.Color = Palette.TextLight.WithAlpha(0f);
-        tipText.FadeTo(1f, 0.35f).SetIgnoreTimeScale();
+        tipText.FadeTo(1f, 0.35f).SetIgnoreTimeScale().SetAmbient();
     }
 }
