@@ -3,14 +3,19 @@ using System.Runtime.InteropServices;
 namespace Twofold.Engine.Raylib;
 
 /// <summary>
-/// Checks that an X display answers before the window is opened: raylib does not survive a failed
-/// window (it crashes on the missing GL context) so the failure must be caught first.
+/// Checks that an X display answers, with OpenGL, before the window is opened: raylib does not survive
+/// a failed window (it crashes on the missing GL context), so the failure must be caught first.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be tried, else why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be tried, else why not. On success <paramref name="held"/> is the probe's
+    /// open connection, to be let go with <see cref="Release"/> once the window is open: an X server
+    /// whose last client leaves resets itself, and a window opened during the reset finds no display.
+    /// </summary>
+    public static string? Problem(out nint held)
     {
+        held = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -30,7 +35,13 @@ internal static partial class DisplayProbe
                 return $"the display {display} does not answer";
             }
 
-            _ = XCloseDisplay(handle);
+            if (XQueryExtension(handle, "GLX", out _, out _, out _) == 0)
+            {
+                _ = XCloseDisplay(handle);
+                return $"the display {display} has no OpenGL (GLX)";
+            }
+
+            held = handle;
             return null;
         }
         catch (DllNotFoundException)
@@ -39,9 +50,21 @@ internal static partial class DisplayProbe
         }
     }
 
+    public static void Release(ref nint held)
+    {
+        if (held != 0)
+        {
+            _ = XCloseDisplay(held);
+            held = 0;
+        }
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 }

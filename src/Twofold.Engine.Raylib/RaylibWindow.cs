@@ -16,11 +16,14 @@ internal sealed class RaylibWindow
     /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
     private WindowPlacement? windowed;
 
+    /// <summary>The display probe's connection, kept until the window is open so the server cannot reset meanwhile.</summary>
+    private nint probe;
+
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
     public RaylibWindow(RaylibWindowOptions options)
     {
         this.options = options;
-        if (DisplayProbe.Problem() is { } problem)
+        if (DisplayProbe.Problem(out probe) is { } problem)
         {
             throw new WindowUnavailableException($"the window could not be opened: {problem}");
         }
@@ -66,6 +69,7 @@ internal sealed class RaylibWindow
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags | hidden);
         Raylib_cs.Raylib.InitWindow(requested.Width, requested.Height, options.Title);
+        DisplayProbe.Release(ref probe);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (is there a display?)");
@@ -116,6 +120,7 @@ internal sealed class RaylibWindow
 
     public void Close()
     {
+        DisplayProbe.Release(ref probe);
         if (IsOpen)
         {
             IsOpen = false;

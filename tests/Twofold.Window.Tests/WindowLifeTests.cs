@@ -82,6 +82,25 @@ public sealed class WindowLifeTests : IDisposable
         return game.Output;
     }
 
+    [WindowFact]
+    public void A_display_without_OpenGL_is_refused_with_a_line_and_no_crash()
+    {
+        // raylib crashes inside a window it could not make, so the game must see this before it tries.
+        var start = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in (string[])["-a", "-s", "-extension GLX -screen 0 800x600x24", "dotnet", Path.Join(AppContext.BaseDirectory, "Twofold.dll"), "--data-dir", folder, "--frames", "5"])
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var error = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(Patience), "the game did not end");
+        var said = output + error.Result;
+        Assert.True(game.ExitCode == 2, $"exit code {game.ExitCode}\n{said}");
+        Assert.Contains("has no OpenGL (GLX)", said, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static unsafe void DestroyWindowOf(int pid)
