@@ -10,7 +10,7 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// so faces look smooth at any size without relying on the GPU's multisampling. Sprites may be
 /// rasterised on several threads at once.
 /// </summary>
-internal sealed class SpriteRasterizer
+internal sealed unsafe class SpriteRasterizer
 {
     private readonly GlyphBitmaps glyphs;
 
@@ -50,9 +50,25 @@ internal sealed class SpriteRasterizer
     internal byte[] Rasterize(Sprite sprite, bool withMipmaps, int bandPixels)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        var pixels = new byte[Length(sprite, withMipmaps)];
+        RasterizeInto(sprite, pixels, withMipmaps, bandPixels);
+        return pixels;
+    }
+
+    /// <summary>Bytes <see cref="RasterizeInto"/> fills.</summary>
+    public static int Length(Sprite sprite, bool withMipmaps)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
         var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
-        var length = withMipmaps ? MipChain.TotalBytes(w, h, 4) : w * h * 4;
-        var pixels = new byte[length];
+        return withMipmaps ? MipChain.TotalBytes(w, h, 4) : w * h * 4;
+    }
+
+    /// <summary>As <see cref="Rasterize(Sprite, bool)"/>, into <paramref name="pixels"/> of <see cref="Length"/> bytes, every one written.</summary>
+    public void RasterizeInto(Sprite sprite, Span<byte> pixels, bool withMipmaps, int bandPixels = BandPixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Length(sprite, withMipmaps));
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
         if (sprite.Texture is { } texture)
         {
             // Already premultiplied, top row first.
@@ -60,22 +76,23 @@ internal sealed class SpriteRasterizer
         }
         else
         {
-            Paint(sprite, pixels, Math.Max(1, bandPixels / Math.Max(1, w)));
+            fixed (byte* p = pixels)
+            {
+                Paint(sprite, (nint)p, Math.Max(1, bandPixels / Math.Max(1, w)));
+            }
         }
 
         if (withMipmaps)
         {
             MipChain.BuildInPlace(pixels, w, h, 4);
         }
-
-        return pixels;
     }
 
     /// <summary>Large sprites (board, panels) are painted a band per worker.</summary>
     private const int ParallelArea = 256 * 256;
 
     // Each band gets every shape in order, so each pixel sees the same blends as a whole canvas would.
-    private void Paint(Sprite sprite, byte[] pixels, int bandRows)
+    private void Paint(Sprite sprite, nint pixels, int bandRows)
     {
         var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
         var jobs = new ShapeJob?[sprite.Shapes.Count];
@@ -109,7 +126,7 @@ internal sealed class SpriteRasterizer
             static _ => { });
     }
 
-    private void PaintBand(Sprite sprite, ShapeJob?[] jobs, Canvas canvas, int top, int bottom, byte[] pixels)
+    private void PaintBand(Sprite sprite, ShapeJob?[] jobs, Canvas canvas, int top, int bottom, nint pixels)
     {
         canvas.Start(top, bottom);
         for (var i = 0; i < jobs.Length; i++)
@@ -127,7 +144,7 @@ internal sealed class SpriteRasterizer
             }
         }
 
-        canvas.CopyTo(pixels);
+        canvas.CopyTo(new Span<byte>((byte*)pixels, sprite.PixelWidth * sprite.PixelHeight * 4));
     }
 
     /// <summary>One shape's coverage and colour, row by row, into whichever band holds the row.</summary>
