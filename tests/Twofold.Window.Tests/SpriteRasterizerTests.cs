@@ -89,6 +89,34 @@ public sealed class SpriteRasterizerTests
         Assert.True(Vector2.Distance(ink, new Vector2(63.5f, 63.5f)) < 3, $"the ink's centre is at {ink}");
     }
 
+    /// <summary>Rows per band: one, a few, and the whole picture in one band.</summary>
+    [Theory]
+    [InlineData(64, 40)]
+    [InlineData(300, 280)]
+    public void Painting_in_bands_gives_the_pixels_of_one_whole_canvas(int w, int h)
+    {
+        // Overlapping translucent shapes of every kind, some across band edges, text among them.
+        Shape[] shapes =
+        [
+            new(ShapeKind.RoundedRect, 0, 0, w, h, Red) { Radius = 9, Fill2 = Blue },
+            new(ShapeKind.Ellipse, w / 5f, h / 6f, w / 2f, h / 3f, Blue with { A = 0.6f }) { Rotation = 25, Fill2 = Red },
+            new(ShapeKind.Text, 0, 0, w, h, Color.White with { A = 0.8f }) { Text = "128", FontSize = h / 2.5f, Fill2 = Red },
+            new(ShapeKind.Ring, 2, 3, w - 5, h - 7, Color.White with { A = 0.5f }) { Thickness = 4 },
+            new(ShapeKind.Star, w / 3f, 1, w / 2f, h / 2f, Red with { A = 0.7f }) { Points = 5, Inner = 0.45f },
+            new(ShapeKind.Line, 0, 0, 0, 0, Blue with { A = 0.4f }) { P1 = new(1, h - 2), P2 = new(w - 3, 2), Thickness = 5 },
+            new(ShapeKind.RoundedRectOutline, 1, 1, w - 2, h - 2, Color.Black with { A = 0.3f }) { Radius = 7, Thickness = 3 },
+        ];
+        var sprite = new Sprite("bands", w, h, shapes);
+        var whole = Rasterizer.Rasterize(sprite, withMipmaps: true, bandPixels: w * h);
+
+        foreach (var rows in new[] { 1, 7 })
+        {
+            Assert.True(whole.AsSpan().SequenceEqual(Rasterizer.Rasterize(sprite, withMipmaps: true, bandPixels: w * rows)), $"bands of {rows} rows differ");
+        }
+
+        Assert.True(whole.AsSpan().SequenceEqual(Rasterizer.Rasterize(sprite, withMipmaps: true)), "the default bands differ");
+    }
+
     [Fact]
     public void Mip_levels_halve_down_to_one_pixel_and_average()
     {

@@ -26,8 +26,8 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
     // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
-    private readonly ConcurrentDictionary<int, Lazy<byte[]>> made = new();
-    private static readonly Lazy<byte[]> Uploaded = new([]);
+    private readonly ConcurrentDictionary<int, Lazy<PixelBuffer>> made = new();
+    private static readonly Lazy<PixelBuffer> Uploaded = new(new PixelBuffer(0));
 
     public SpriteCache(SpriteRasterizer rasterizer) => this.rasterizer = rasterizer;
 
@@ -115,40 +115,51 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(textures[id]);
             textures.Remove(id);
-            made.TryRemove(id, out _);
+            Forget(id);
         }
 
         released.Clear();
         NativeHeap.Trim();
     }
 
-    private Lazy<byte[]> Made(Sprite sprite) =>
-        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<byte[]>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
+    private Lazy<PixelBuffer> Made(Sprite sprite) =>
+        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<PixelBuffer>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
 
-    private byte[] Rasterize(Sprite sprite) => rasterizer.Rasterize(sprite, withMipmaps: true);
+    private PixelBuffer Rasterize(Sprite sprite)
+    {
+        var pixels = new PixelBuffer(SpriteRasterizer.Length(sprite, withMipmaps: true));
+        rasterizer.RasterizeInto(sprite, pixels.Span, withMipmaps: true);
+        return pixels;
+    }
+
+    private void Forget(int id)
+    {
+        if (made.TryRemove(id, out var entry) && entry.IsValueCreated)
+        {
+            entry.Value.Dispose();
+        }
+    }
 
     /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
-    private Texture2D Upload(Sprite sprite, byte[] pixels)
+    private Texture2D Upload(Sprite sprite, PixelBuffer pixels)
     {
-        Texture2D tex;
-        fixed (byte* data = pixels)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = sprite.PixelWidth,
-                Height = sprite.PixelHeight,
-                Mipmaps = MipChain.Levels(sprite.PixelWidth, sprite.PixelHeight),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
+            Data = pixels.Pointer,
+            Width = sprite.PixelWidth,
+            Height = sprite.PixelHeight,
+            Mipmaps = MipChain.Levels(sprite.PixelWidth, sprite.PixelHeight),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        var length = pixels.Length;
+        pixels.Dispose();
 
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         textures[sprite.Id] = tex;
         made[sprite.Id] = Uploaded;
-        budget.Added(sprite.Id, pixels.Length);
+        budget.Added(sprite.Id, length);
         return tex;
     }
 
@@ -160,5 +171,9 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         textures.Clear();
+        foreach (var id in made.Keys)
+        {
+            Forget(id);
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// so faces look smooth at any size without relying on the GPU's multisampling. Sprites may be
 /// rasterised on several threads at once.
 /// </summary>
-internal sealed class SpriteRasterizer
+internal sealed unsafe class SpriteRasterizer
 {
     private readonly GlyphBitmaps glyphs;
 
@@ -37,76 +37,119 @@ internal sealed class SpriteRasterizer
         Rasterize(new Sprite("warm-up", 32, 32, shapes), withMipmaps: true);
     }
 
+    /// <summary>Pixels of float canvas a band holds: 64 KB, small enough for the young heap.</summary>
+    public const int BandPixels = 4096;
+
     /// <summary>
     /// The sprite's premultiplied RGBA8 pixels, followed, when <paramref name="withMipmaps"/>, by its
     /// smaller levels in the same array: the upload takes them as they are, with no copy made between.
     /// </summary>
-    public byte[] Rasterize(Sprite sprite, bool withMipmaps = false)
+    public byte[] Rasterize(Sprite sprite, bool withMipmaps = false) => Rasterize(sprite, withMipmaps, BandPixels);
+
+    /// <summary>As <see cref="Rasterize(Sprite, bool)"/>, painting bands of about <paramref name="bandPixels"/> pixels.</summary>
+    internal byte[] Rasterize(Sprite sprite, bool withMipmaps, int bandPixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var pixels = new byte[Length(sprite, withMipmaps)];
+        RasterizeInto(sprite, pixels, withMipmaps, bandPixels);
+        return pixels;
+    }
+
+    /// <summary>Bytes <see cref="RasterizeInto"/> fills.</summary>
+    public static int Length(Sprite sprite, bool withMipmaps)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
-        var length = withMipmaps ? MipChain.TotalBytes(w, h, 4) : w * h * 4;
-        byte[] pixels;
+        return withMipmaps ? MipChain.TotalBytes(w, h, 4) : w * h * 4;
+    }
+
+    /// <summary>As <see cref="Rasterize(Sprite, bool)"/>, into <paramref name="pixels"/> of <see cref="Length"/> bytes, every one written.</summary>
+    public void RasterizeInto(Sprite sprite, Span<byte> pixels, bool withMipmaps, int bandPixels = BandPixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Length(sprite, withMipmaps));
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
         if (sprite.Texture is { } texture)
         {
             // Already premultiplied, top row first.
-            pixels = new byte[length];
             texture.UploadedPixels.CopyTo(pixels);
         }
         else
         {
-            pixels = Paint(sprite).ToBytes(length);
+            fixed (byte* p = pixels)
+            {
+                Paint(sprite, (nint)p, Math.Max(1, bandPixels / Math.Max(1, w)));
+            }
         }
 
         if (withMipmaps)
         {
             MipChain.BuildInPlace(pixels, w, h, 4);
         }
-
-        return pixels;
     }
 
-    private Canvas Paint(Sprite sprite)
+    /// <summary>Large sprites (board, panels) are painted a band per worker.</summary>
+    private const int ParallelArea = 256 * 256;
+
+    // Each band gets every shape in order, so each pixel sees the same blends as a whole canvas would.
+    private void Paint(Sprite sprite, nint pixels, int bandRows)
     {
-        var canvas = new Canvas(sprite.PixelWidth, sprite.PixelHeight);
-        foreach (var shape in sprite.Shapes)
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
+        var jobs = new ShapeJob?[sprite.Shapes.Count];
+        for (var i = 0; i < jobs.Length; i++)
         {
-            if (shape.Kind == ShapeKind.Text)
+            var shape = sprite.Shapes[i];
+            jobs[i] = shape.Kind == ShapeKind.Text ? null : new ShapeJob(w, h, shape);
+        }
+
+        var bands = (h + bandRows - 1) / bandRows;
+        if (w * h < ParallelArea)
+        {
+            var canvas = new Canvas(w, bandRows);
+            for (var b = 0; b < bands; b++)
             {
-                DrawText(canvas, shape);
+                PaintBand(sprite, jobs, canvas, b * bandRows, Math.Min(h, (b + 1) * bandRows), pixels);
+            }
+
+            return;
+        }
+
+        Parallel.For(
+            0,
+            bands,
+            () => new Canvas(w, bandRows),
+            (b, _, canvas) =>
+            {
+                PaintBand(sprite, jobs, canvas, b * bandRows, Math.Min(h, (b + 1) * bandRows), pixels);
+                return canvas;
+            },
+            static _ => { });
+    }
+
+    private void PaintBand(Sprite sprite, ShapeJob?[] jobs, Canvas canvas, int top, int bottom, nint pixels)
+    {
+        canvas.Start(top, bottom);
+        for (var i = 0; i < jobs.Length; i++)
+        {
+            if (jobs[i] is { } job)
+            {
+                for (int y = Math.Max(top, job.Y0), end = Math.Min(bottom, job.Y1); y < end; y++)
+                {
+                    job.Row(canvas, y);
+                }
             }
             else
             {
-                DrawShape(canvas, shape);
+                DrawText(canvas, sprite.Shapes[i]);
             }
         }
 
-        return canvas;
+        canvas.CopyTo(new Span<byte>((byte*)pixels, sprite.PixelWidth * sprite.PixelHeight * 4));
     }
 
-    /// <summary>Large shapes (board, panels) are painted a band of rows per worker.</summary>
-    private const int ParallelArea = 320 * 320;
-
-    private static void DrawShape(Canvas canvas, Shape s)
-    {
-        var job = new ShapeJob(canvas, s);
-        if ((job.X1 - job.X0) * (job.Y1 - job.Y0) < ParallelArea)
-        {
-            for (var y = job.Y0; y < job.Y1; y++)
-            {
-                job.Row(y);
-            }
-        }
-        else
-        {
-            Parallel.For(job.Y0, job.Y1, job.Row);
-        }
-    }
-
-    /// <summary>One shape's coverage and colour, row by row; rows touch distinct pixels.</summary>
+    /// <summary>One shape's coverage and colour, row by row, into whichever band holds the row.</summary>
     private sealed class ShapeJob
     {
-        private readonly Canvas canvas;
         private readonly Shape s;
         private readonly Vector2 centre;
         private readonly Vector2 half;
@@ -114,9 +157,8 @@ internal sealed class SpriteRasterizer
         private readonly float sin;
         private readonly float cos;
 
-        public ShapeJob(Canvas canvas, Shape s)
+        public ShapeJob(int width, int height, Shape s)
         {
-            this.canvas = canvas;
             this.s = s;
             var pointShape = s.Kind is ShapeKind.Triangle or ShapeKind.Line;
             centre = pointShape && (s.Width <= 0 || s.Height <= 0)
@@ -128,8 +170,8 @@ internal sealed class SpriteRasterizer
             var (min, max) = Bounds(s, centre, half);
             X0 = Math.Max(0, (int)MathF.Floor(min.X));
             Y0 = Math.Max(0, (int)MathF.Floor(min.Y));
-            X1 = Math.Min(canvas.Width, (int)MathF.Ceiling(max.X));
-            Y1 = Math.Min(canvas.Height, (int)MathF.Ceiling(max.Y));
+            X1 = Math.Min(width, (int)MathF.Ceiling(max.X));
+            Y1 = Math.Min(height, (int)MathF.Ceiling(max.Y));
         }
 
         public int X0 { get; }
@@ -138,7 +180,7 @@ internal sealed class SpriteRasterizer
         public int Y1 { get; }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Row(int y)
+        public void Row(Canvas canvas, int y)
         {
             var top = s.Fill;
             var bottom = s.Fill2 ?? s.Fill;
@@ -241,7 +283,7 @@ internal sealed class SpriteRasterizer
             for (var y = 0; y < g.Height; y++)
             {
                 var cy = top + g.OffsetY + y;
-                if ((uint)cy >= (uint)canvas.Height)
+                if (cy < canvas.Top || cy >= canvas.Bottom)
                 {
                     continue;
                 }

@@ -73,7 +73,22 @@ internal sealed unsafe class GlyphSet : IDisposable
     {
         ref var img = ref glyphs[index].Image;
         var p = (byte*)img.Data;
+        ObjectDisposedException.ThrowIf(p == null, this);
         return img.Format == PixelFormat.UncompressedGrayAlpha ? p[(((y * img.Width) + x) * 2) + 1] : p[(y * img.Width) + x];
+    }
+
+    /// <summary>
+    /// Frees the coverage images once an atlas holds them: drawing needs only the glyphs' sizes,
+    /// offsets and advances, which stay.
+    /// </summary>
+    public void DropCoverage()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref var img = ref glyphs[i].Image;
+            Raylib_cs.Raylib.MemFree(img.Data);
+            img.Data = null;
+        }
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ internal sealed unsafe class UiFont : IDisposable
         var atlas = prepared.Atlas;
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
         Raylib_cs.Raylib.UnloadImage(atlas);
+
+        // The atlas and the glyphs' own images were freed by now; glibc keeps such room unless asked.
+        NativeHeap.Trim();
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
@@ -42,6 +45,7 @@ internal sealed unsafe class UiFont : IDisposable
         var glyphs = new GlyphSet(fontFile, AtlasSize, codepoints);
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
+        glyphs.DropCoverage();
         var channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
 
         // The levels grow in raylib's own buffer: no second copy of a picture this large.
