@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Twofold.Engine.Raylib.Input.Xlib;
 
 namespace Twofold.Engine.Raylib;
 
@@ -6,7 +6,7 @@ namespace Twofold.Engine.Raylib;
 /// Checks that an X display answers, with OpenGL, before the window is opened: raylib does not survive
 /// a failed window (it crashes on the missing GL context), so the failure must be caught first.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     /// <summary>
     /// Null when a window can be tried, else why not. On success <paramref name="held"/> is the probe's
@@ -58,13 +58,4 @@ internal static partial class DisplayProbe
             held = 0;
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 }
