@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Twofold.Engine.Raylib.Input.Xlib;
 
 namespace Twofold.Engine.Raylib.Drawing;
 
@@ -74,6 +75,4 @@ internal sealed unsafe partial class SubBufferPresenter
     [LibraryImport(Glx, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint glXGetProcAddressARB(string name);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(nint display);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Twofold.Engine.Raylib.Input.Xlib;
 
 namespace Twofold.Engine.Raylib.Input;
 
@@ -104,11 +105,7 @@ internal sealed unsafe partial class X11EventWait : IDisposable
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDisplay();
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XConnectionNumber(nint display);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XEventsQueued(nint display, int mode);
 
     [LibraryImport("libc.so.6")]
     private static partial int pipe(int* ends);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Twofold.Engine.Raylib.Input;
 
-/// <summary>The few Xlib and XInput2 calls the click and expose watches (and the window tests that play a desktop) need.</summary>
+/// <summary>The Xlib and XInput2 calls the game makes (the watches, the idle wait, the display probe, the part presenter) and the window tests that play a desktop need.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
@@ -29,6 +29,15 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XConnectionNumber(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XEventsQueued(nint display, int mode);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint XInternAtom(nint display, string name, int onlyIfExists);
