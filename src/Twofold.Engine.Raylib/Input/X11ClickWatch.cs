@@ -46,6 +46,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         try
         {
             display = XOpenDisplay(null);
+            X11Errors.SurviveLoss(display);
             if (display == 0 || XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
             {
                 return Fail(display);
@@ -82,7 +83,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
     public int Drain()
     {
         XEvent ev;
-        while (XPending(display) > 0)
+        while (!X11Errors.ConnectionLost && XPending(display) > 0)
         {
             _ = XNextEvent(display, &ev);
             if (ev.Type != GenericEvent || ev.Extension != opcode || XGetEventData(display, &ev) == 0)
@@ -119,7 +120,13 @@ internal sealed unsafe class X11ClickWatch : IDisposable
         pressPending = false;
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose()
+    {
+        if (!X11Errors.ConnectionLost)
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
 
     private bool PointerOverWindow()
     {

@@ -11,6 +11,7 @@ internal static unsafe partial class Xlib
     public const int Expose = 12;
     public const int DestroyNotify = 17;
     public const int MapNotify = 19;
+    public const int ConfigureNotify = 22;
     public const int GenericEvent = 35;
     public const nint ExposureMask = 1 << 15;
     public const nint StructureNotifyMask = 1 << 17;
@@ -32,6 +33,12 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    public static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(X11)]
     public static partial int XConnectionNumber(nint display);
@@ -77,6 +84,13 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(X11)]
+    public static partial nint XSetIOErrorHandler(nint handler);
+
+    /// <summary>From libX11 1.7 on: what runs once the I/O error handler returns, instead of exit(1).</summary>
+    [LibraryImport(X11)]
+    public static partial void XSetIOErrorExitHandler(nint display, nint handler, nint data);
 
     [LibraryImport(X11)]
     public static partial int XDestroyWindow(nint display, nint window);
