@@ -59,9 +59,10 @@ internal static class DisplayProbe
 
     public static void Release(ref nint held)
     {
-        if (held != 0 && !X11Errors.ConnectionLost)
+        if (held != 0 && !X11Errors.IsLost(held))
         {
             _ = XCloseDisplay(held);
+            X11Errors.Forget(held);
         }
 
         held = 0;

@@ -138,6 +138,7 @@ internal sealed class RaylibWindow
         if (IsOpen)
         {
             IsOpen = false;
+            X11Errors.ForgetWindow();
             Raylib_cs.Raylib.CloseWindow();
         }
     }

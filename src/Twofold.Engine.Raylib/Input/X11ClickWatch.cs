@@ -83,7 +83,7 @@ internal sealed unsafe class X11ClickWatch : IDisposable
     public int Drain()
     {
         XEvent ev;
-        while (!X11Errors.ConnectionLost && XPending(display) > 0)
+        while (!X11Errors.IsLost(display) && XPending(display) > 0)
         {
             _ = XNextEvent(display, &ev);
             if (ev.Type != GenericEvent || ev.Extension != opcode || XGetEventData(display, &ev) == 0)
@@ -122,9 +122,10 @@ internal sealed unsafe class X11ClickWatch : IDisposable
 
     public void Dispose()
     {
-        if (!X11Errors.ConnectionLost)
+        if (!X11Errors.IsLost(display))
         {
             _ = XCloseDisplay(display);
+            X11Errors.Forget(display);
         }
     }
 

@@ -10,19 +10,31 @@ namespace Twofold.Engine.Raylib.Input;
 /// protocol errors are noted and passed over, and a connection that breaks only marks
 /// <see cref="ConnectionLost"/>, so the frame loop can quit as after a close: save, statistics, the
 /// window's place. Surviving a broken connection needs libX11 1.7 or later, and is asked for each
-/// connection (<see cref="SurviveLoss"/>): the window's own and every one the game opens.
+/// connection (<see cref="SurviveLoss"/>): the window's own and every one the game opens. What went
+/// wrong is kept for each connection, so one that breaks says nothing of another display's.
 /// </summary>
 internal static unsafe partial class X11Errors
 {
-    private static volatile bool windowErrors;
-    private static volatile bool connectionLost;
+    private static readonly Dictionary<nint, Trouble> Troubles = [];
+    private static nint windowDisplay;
     private static bool installed;
 
-    /// <summary>True once errors said the window or its drawable is gone.</summary>
-    public static bool WindowErrors => windowErrors;
+    [Flags]
+    private enum Trouble
+    {
+        None = 0,
+        WindowGone = 1,
+        Lost = 2,
+    }
 
-    /// <summary>True once a connection to the X server broke: nothing more can be shown, and the game should quit.</summary>
-    public static bool ConnectionLost => connectionLost;
+    /// <summary>True once errors on the window's connection said a window or drawable is gone.</summary>
+    public static bool WindowErrors => Has(windowDisplay, Trouble.WindowGone);
+
+    /// <summary>True once the window's connection to the X server broke: nothing more can be shown, and the game should quit.</summary>
+    public static bool ConnectionLost => Has(windowDisplay, Trouble.Lost);
+
+    /// <summary>True once <paramref name="display"/> broke: every call on it is answered with nothing.</summary>
+    public static bool IsLost(nint display) => Has(display, Trouble.Lost);
 
     /// <summary>
     /// Once for the process, before the first window, and kept to its end: closing a dead window draws
@@ -66,6 +78,22 @@ internal static unsafe partial class X11Errors
         }
     }
 
+    /// <summary>A connection closed as usual: its pointer may come back for another one, which starts clean.</summary>
+    public static void Forget(nint display)
+    {
+        lock (Troubles)
+        {
+            Troubles.Remove(display);
+        }
+    }
+
+    /// <summary>The window's connection, before the window closes and takes it along.</summary>
+    public static void ForgetWindow()
+    {
+        Forget(windowDisplay);
+        windowDisplay = 0;
+    }
+
     /// <summary>The window's own connection, the one its GL context was made on; on the window's thread once it is open.</summary>
     public static void SurviveWindowLoss()
     {
@@ -76,7 +104,11 @@ internal static unsafe partial class X11Errors
 
         try
         {
-            _ = SurviveLoss(glXGetCurrentDisplay());
+            var display = glXGetCurrentDisplay();
+            if (SurviveLoss(display))
+            {
+                windowDisplay = display;
+            }
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -95,7 +127,7 @@ internal static unsafe partial class X11Errors
         var code = *((byte*)error + (4 * sizeof(nint)));
         if (code is BadWindow or BadDrawable)
         {
-            windowErrors = true;
+            Note(display, Trouble.WindowGone);
         }
 
         return 0;
@@ -104,11 +136,32 @@ internal static unsafe partial class X11Errors
     [UnmanagedCallersOnly]
     private static int OnIOError(nint display)
     {
-        connectionLost = true;
+        Note(display, Trouble.Lost);
         return 0;
     }
 
     /// <summary>Returning leaves the connection marked dead: Xlib answers every later call on it at once, with nothing.</summary>
     [UnmanagedCallersOnly]
-    private static void OnIOErrorExit(nint display, nint data) => connectionLost = true;
+    private static void OnIOErrorExit(nint display, nint data) => Note(display, Trouble.Lost);
+
+    private static void Note(nint display, Trouble trouble)
+    {
+        lock (Troubles)
+        {
+            Troubles[display] = Troubles.GetValueOrDefault(display) | trouble;
+        }
+    }
+
+    private static bool Has(nint display, Trouble trouble)
+    {
+        if (display == 0)
+        {
+            return false;
+        }
+
+        lock (Troubles)
+        {
+            return (Troubles.GetValueOrDefault(display) & trouble) != 0;
+        }
+    }
 }

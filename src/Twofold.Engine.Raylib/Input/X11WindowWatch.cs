@@ -35,7 +35,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         get
         {
             Drain();
-            return destroyed || X11Errors.WindowErrors || X11Errors.ConnectionLost;
+            return destroyed || X11Errors.WindowErrors || X11Errors.ConnectionLost || X11Errors.IsLost(display);
         }
     }
 
@@ -101,9 +101,10 @@ internal sealed unsafe class X11WindowWatch : IDisposable
     public void Dispose()
     {
         // A dead connection has nothing left to close.
-        if (!X11Errors.ConnectionLost)
+        if (!X11Errors.IsLost(display))
         {
             _ = XCloseDisplay(display);
+            X11Errors.Forget(display);
         }
     }
 
@@ -116,7 +117,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
     private void Drain()
     {
         XEvent ev;
-        while (!destroyed && !X11Errors.ConnectionLost && XPending(display) > 0)
+        while (!destroyed && !X11Errors.IsLost(display) && XPending(display) > 0)
         {
             _ = XNextEvent(display, &ev);
             destroyed = ev.Type == DestroyNotify && ev.DestroyedWindow == window;
