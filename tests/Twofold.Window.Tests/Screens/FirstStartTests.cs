@@ -36,4 +36,28 @@ public sealed class FirstStartTests : ScreenFixture
         Assert.True(saved.isMuteSound, "the click on the sound switch did not reach it (or the gear did not open the settings)");
         Assert.Equal(new WindowPlacement(box.X, box.Y, box.Width, box.Height), Remembered());
     }
+
+    public static TheoryData<Screen> ShortScreens => [Laptop, SmallLaptop];
+
+    /// <summary>As a new player meets it on a laptop: nothing in the data folder, the tutorial's first drag on the block it points at.</summary>
+    [ScreenTheory]
+    [MemberData(nameof(ShortScreens))]
+    public void A_new_player_s_first_drag_reaches_the_tutorial(Screen screen)
+    {
+        using var display = VirtualScreen.Start(screen);
+        using var game = LiveGame.Start(display, Folder, ready: "event vkr_tut_step_Wait");
+        var layout = BoardLayout.For(game.Box);
+
+        // The tutorial's first swap: the block at (2, 4) down onto (2, 3). The loading panel takes the
+        // pointer until it has faded, a moment after the tutorial starts: a player would try again.
+        var reached = false;
+        for (var attempt = 0; attempt < 5 && !reached; attempt++)
+        {
+            game.Drag(layout.Cell(2, 4), layout.Cell(2, 3));
+            reached = game.Game.WaitForLine("event vkr_tut_step_FreeSwapDone", TimeSpan.FromSeconds(3));
+        }
+
+        Assert.True(reached, $"five drags did not reach the tutorial\n{game.Output}");
+        Assert.True(game.Quit(), $"the game did not quit\n{game.Output}");
+    }
 }
