@@ -6,8 +6,9 @@ namespace Twofold.Engine.Raylib;
 
 /// <summary>
 /// The native window: opens it once a display is known to answer, where it was last (on a screen that
-/// is there) or else as a portrait window within the screen, and knows its size in framebuffer pixels,
-/// how many of them a window unit holds, and its placement to remember.
+/// is there) or else as a portrait window in the middle of the screen, in either case at a size the
+/// screen can show before it is first shown; knows its size in framebuffer pixels, how many of them a
+/// window unit holds, and its placement to remember.
 /// </summary>
 internal sealed class RaylibWindow
 {
@@ -17,11 +18,11 @@ internal sealed class RaylibWindow
     /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
     private WindowPlacement? windowed;
 
-    /// <summary>The display probe's connection, kept until the window is open so the server cannot reset meanwhile.</summary>
-    private nint probe;
-
     /// <summary>The room the desktop gives windows, where it can be asked before a window is made.</summary>
     private readonly ScreenArea? room;
+
+    /// <summary>The display probe's connection, kept until the window is open so the server cannot reset meanwhile.</summary>
+    private nint probe;
 
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
     public RaylibWindow(RaylibWindowOptions options)
@@ -91,7 +92,8 @@ internal sealed class RaylibWindow
         Raylib_cs.Raylib.SetMouseScale(1, 1);
         Raylib_cs.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Place(Wanted(Screens()[0]).FitTo(Screens(), options.MinWidth, options.MinHeight));
+        var screens = Screens();
+        Place(Wanted(screens[0]).FitTo(screens, options.MinWidth, options.MinHeight));
 
         // 2D only: which way a triangle winds must not hide it.
         Rlgl.DisableBackfaceCulling();
