@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Twofold.Game.Art;
@@ -134,22 +133,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static (int Exit, string Output) RunGame(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "Twofold.dll"));
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the game did not quit within 90 s");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        using var game = new GameProcess(args);
+        return game.WaitForExit(TimeSpan.FromSeconds(90)) ? (game.ExitCode, game.Output) : (-1, $"the game did not quit within 90 s\n{game.Output}");
     }
 }
