@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The Debian package as the ecosystem's own tools see it: lintian on the package, and on the files it
 # installs appstreamcli (the metainfo), desktop-file-validate (the menu entry) and man (the manual
-# page, whose warnings go to standard error only). Any error or warning fails.
+# page, whose warnings go to standard error only). Any error or warning fails, and so does a
+# maintainer script: the package has none, so installing, upgrading and removing it runs nothing
+# that could reach a player's data folder.
 # Usage: check-deb.sh PACKAGE.deb
 set -euo pipefail
 
@@ -10,6 +12,12 @@ files=$(mktemp -d)
 trap 'rm -rf "$files"' EXIT
 dpkg-deb -x "$deb" "$files"
 failed=0
+
+scripts=$(dpkg-deb --ctrl-tarfile "$deb" | tar -t | sed 's|^\./||' | grep -vxE '|control|md5sums' || true)
+if [ -n "$scripts" ]; then
+    echo "check-deb: the package carries control files beyond control and md5sums: $scripts"
+    failed=1
+fi
 
 echo "check-deb: lintian"
 # Info tags are shown, not failed on; an override is honoured only with its reason in the package.
