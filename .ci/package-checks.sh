@@ -1,5 +1,5 @@
 # The checks .ci/package.sh makes of the installed package and the player's data; sourced by it, which
-# sets $player, $home and $data.
+# sets $player, $home, $data and $scratch (a folder of its own).
 
 fail() {
     echo "package: FAILED: $*" >&2
@@ -10,8 +10,8 @@ step() { echo "package: --- $*"; }
 
 # apt-get as a player's machine runs it (Recommends too), its output shown only when it fails.
 apt_quietly() {
-    apt-get -y "$@" </dev/null >/tmp/twofold-ci-apt.log 2>&1 || { cat /tmp/twofold-ci-apt.log; fail "apt-get $*"; }
-    grep -E '^(Setting up|Removing|Unpacking) ' /tmp/twofold-ci-apt.log || true
+    apt-get -y "$@" </dev/null >"$scratch/apt.log" 2>&1 || { cat "$scratch/apt.log"; fail "apt-get $*"; }
+    grep -E '^(Setting up|Removing|Unpacking) ' "$scratch/apt.log" || true
 }
 
 # A command in the player's own login shell: their HOME, their PATH (with /usr/games), no XDG_DATA_HOME.

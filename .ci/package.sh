@@ -7,6 +7,9 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 . .ci/package-checks.sh
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+chmod 0755 "$scratch"
 
 # The build's tools, the package checkers, and the libraries the game opens, which the build looks up.
 wanted=(clang zlib1g-dev binutils dpkg-dev lintian appstream desktop-file-utils man-db zip
@@ -34,6 +37,7 @@ player=twofold-player
 if dpkg -s twofold >/dev/null 2>&1; then apt_quietly remove twofold; fi
 id "$player" >/dev/null 2>&1 || useradd --create-home --shell /bin/bash "$player"
 home=$(getent passwd "$player" | cut -d: -f6)
+install -d -o "$player" "$scratch/shots"
 data=$home/.local/share/Twofold
 rm -rf "$data" "$home/.cache"
 home_before=$(home_files)
@@ -41,7 +45,7 @@ home_before=$(home_files)
 step "install $old"
 apt_quietly install "$PWD/out/ci/old/twofold_${old}_amd64.deb"
 expect_version "$old"
-as_player "xvfb-run -a -s '-screen 0 1280x1024x24' twofold --seed 5 --screenshot /tmp/twofold-ci-old.png --frames 60"
+as_player "xvfb-run -a -s '-screen 0 1280x1024x24' twofold --seed 5 --screenshot $scratch/shots/old.png --frames 60"
 as_player "twofold simulate --games 2 --seed 3 --data-dir '$data'" >/dev/null
 [ "$(statistic gamesPlayed)" = 2 ] || fail "the old build did not count its two games: $(statistic gamesPlayed)"
 # The player's own choices: sound and music off, shapes off.
@@ -54,7 +58,7 @@ step "upgrade to $version"
 apt_quietly install "$new_deb"
 expect_version "$version"
 [ "$(data_sums)" = "$before" ] || fail "the upgrade changed the player's data folder"
-as_player "xvfb-run -a -s '-screen 0 1280x1024x24' twofold --screenshot /tmp/twofold-ci-new.png --frames 90"
+as_player "xvfb-run -a -s '-screen 0 1280x1024x24' twofold --screenshot $scratch/shots/new.png --frames 90"
 as_player "twofold simulate --games 1 --seed 4 --data-dir '$data'" >/dev/null
 [ "$(statistic gamesPlayed)" = 3 ] || fail "the new build did not go on from the old statistics: $(statistic gamesPlayed) games"
 [ "$(saved isMuteSound)$(saved isMuteMusic)" = truetrue ] || fail "sound or music came back on after the upgrade"
@@ -68,15 +72,15 @@ step "the installed game"
 check_installed "$version"
 TWOFOLD_EXECUTABLE=/usr/games/twofold xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet test tests/Twofold.Window.Tests --no-build -c Debug --filter "FullyQualifiedName~WindowSmokeTests" 2>&1 </dev/null |
-    tee /tmp/twofold-ci-smoke.log
-grep -qE '^Passed! +- Failed: +0, Passed: +[1-9][0-9]*, Skipped: +0' /tmp/twofold-ci-smoke.log ||
+    tee "$scratch/smoke.log"
+grep -qE '^Passed! +- Failed: +0, Passed: +[1-9][0-9]*, Skipped: +0' "$scratch/smoke.log" ||
     fail "the window smoke test did not pass whole on the installed game"
 
 step "remove"
 before=$(data_sums)
-dpkg -L twofold >/tmp/twofold-ci-files
+dpkg -L twofold >"$scratch/files"
 apt_quietly remove twofold
-check_removed /tmp/twofold-ci-files
+check_removed "$scratch/files"
 [ "$(data_sums)" = "$before" ] || fail "removing the package changed the player's data folder"
 # Mesa keeps its compiled shaders in the player's cache for any program that draws with it.
 extra=$(comm -13 <(echo "$home_before") <(home_files) | grep -v -e '^\.local/share/Twofold/' -e '^\.cache/mesa_shader_cache/' || true)

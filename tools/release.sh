@@ -56,8 +56,11 @@ SOURCE_DATE_EPOCH=$(dpkg-parsechangelog -l packaging/linux/debian/changelog -STi
 export SOURCE_DATE_EPOCH
 
 build=$root/out/build/$version
-rm -rf "$out" "$build"
+rm -rf "$build"
 mkdir -p "$out" "$build"
+# Only what an earlier run wrote goes: --out may name a folder that holds other things.
+rm -rf "$out"/twofold_*_amd64.deb "$out"/twofold-*-linux-x64.tar.gz "$out"/twofold-*-windows-x64.zip \
+    "$out"/twofold-*-macos-*.zip "$out/SHA256SUMS" "$out/screenshots"
 
 # A folder as a reproducible archive: sorted, owned by root, dated by the changelog.
 stage() { # stage NAME: an empty folder $build/stage/NAME
