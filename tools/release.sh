@@ -62,7 +62,7 @@ mkdir -p "$out" "$build"
 rm -rf "$out"/twofold_*_amd64.deb "$out"/twofold-*-linux-x64.tar.gz "$out"/twofold-*-windows-x64.zip \
     "$out"/twofold-*-macos-*.zip "$out/SHA256SUMS" "$out/screenshots"
 
-# A folder as a reproducible archive: sorted, owned by root, dated by the changelog.
+# The archives are reproducible from the folders staged here: sorted, owned by root, dated by the changelog.
 stage() { # stage NAME: an empty folder $build/stage/NAME
     rm -rf "$build/stage/$1"
     mkdir -p "$build/stage/$1"
@@ -108,7 +108,8 @@ if wants zip; then
     folder=$(stage "twofold-$version-windows-x64")
     cp -a "$build/win-x64/." "$folder/"
     copyright | sed 's/$/\r/' >"$folder/COPYRIGHT.txt"
-    cp "$(notices_of microsoft.netcore.app.runtime.win-x64)" "$folder/THIRD-PARTY-NOTICES.dotnet.txt"
+    windows_notices=$(notices_of microsoft.netcore.app.runtime.win-x64)
+    cp "$windows_notices" "$folder/THIRD-PARTY-NOTICES.dotnet.txt"
     find "$folder" -type d -exec chmod 0755 {} + -o -type f -exec chmod 0644 {} +
     find "$folder" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
     (cd "$(dirname "$folder")" && find "$(basename "$folder")" -print | LC_ALL=C sort |
