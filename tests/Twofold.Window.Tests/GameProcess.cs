@@ -16,7 +16,7 @@ internal sealed class GameProcess : IDisposable
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public GameProcess(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var start = new ProcessStartInfo(Program[0]) { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = TestedGame.StartInfo(args);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -29,11 +29,6 @@ internal sealed class GameProcess : IDisposable
             }
         }
 
-        foreach (var a in Program.Skip(1).Concat(args))
-        {
-            start.ArgumentList.Add(a);
-        }
-
         process = new Process { StartInfo = start, EnableRaisingEvents = true };
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);
@@ -42,15 +37,6 @@ internal sealed class GameProcess : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
-
-    /// <summary>
-    /// The game these tests start: the build beside them on the JIT, or the program named in
-    /// TWOFOLD_TEST_GAME, started through TWOFOLD_TEST_LAUNCHER when that is set (CI runs the Windows
-    /// build's window tests this way, through wine).
-    /// </summary>
-    public static IReadOnlyList<string> Program { get; } = Environment.GetEnvironmentVariable("TWOFOLD_TEST_GAME") is { Length: > 0 } game
-        ? Environment.GetEnvironmentVariable("TWOFOLD_TEST_LAUNCHER") is { Length: > 0 } launcher ? [launcher, game] : [game]
-        : ["dotnet", Path.Join(AppContext.BaseDirectory, "Twofold.dll")];
 
     public int Id => process.Id;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Twofold.Game.Art;
@@ -133,7 +134,15 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static (int Exit, string Output) RunGame(params string[] args)
     {
-        using var game = new GameProcess(args);
-        return game.WaitForExit(TimeSpan.FromSeconds(90)) ? (game.ExitCode, game.Output) : (-1, $"the game did not quit within 90 s\n{game.Output}");
+        using var process = Process.Start(TestedGame.StartInfo(args))!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not quit within 90 s");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
