@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Twofold.Desktop;
+using Twofold.Platform.Windows;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StartUp.WarmUp();
         return Commands().Parse(args).Invoke();
     }
