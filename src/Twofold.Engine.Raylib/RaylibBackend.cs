@@ -5,6 +5,7 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Platform.Windows;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib;
@@ -113,10 +114,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         audio.Open();
         if (input.Clicks is null)
         {
-            input.Clicks = X11ClickWatch.TryOpen();
+            input.Clicks = (IClickSource?)X11ClickWatch.TryOpen() ?? Win32ClickWatch.TryOpen();
             if (input.Clicks is null)
             {
-                log.LogDebug("quick clicks are not watched here (no X11 with XInput2)");
+                log.LogDebug("quick clicks are not watched here (neither X11 with XInput2 nor Win32)");
             }
         }
     }
