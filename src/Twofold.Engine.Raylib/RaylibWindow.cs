@@ -140,8 +140,8 @@ internal sealed class RaylibWindow
         if (IsOpen)
         {
             IsOpen = false;
-            X11Errors.ForgetWindow();
             Raylib_cs.Raylib.CloseWindow();
+            X11Errors.ForgetWindow();
         }
     }
 

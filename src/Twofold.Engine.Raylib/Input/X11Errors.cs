@@ -87,7 +87,7 @@ internal static unsafe partial class X11Errors
         }
     }
 
-    /// <summary>The window's connection, before the window closes and takes it along.</summary>
+    /// <summary>The window's connection, once the window has closed and taken it along.</summary>
     public static void ForgetWindow()
     {
         Forget(windowDisplay);
@@ -104,11 +104,8 @@ internal static unsafe partial class X11Errors
 
         try
         {
-            var display = glXGetCurrentDisplay();
-            if (SurviveLoss(display))
-            {
-                windowDisplay = display;
-            }
+            windowDisplay = glXGetCurrentDisplay();
+            _ = SurviveLoss(windowDisplay);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Twofold.Window.Tests.Screens;
 
@@ -8,10 +9,10 @@ namespace Twofold.Window.Tests.Screens;
 /// when asked: so a test sees the game on a laptop's screen or a big one, framed or bare, whatever
 /// display the test run itself has. Ends both when disposed, or the server alone with <see cref="Kill"/>.
 /// </summary>
-internal sealed class VirtualScreen : IDisposable
+internal sealed partial class VirtualScreen : IDisposable
 {
+    private const int SigTerm = 15;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    private static int nextNumber = 180 + (System.Environment.ProcessId % 400);
 
     private readonly Process server;
     private readonly Process? manager;
@@ -49,26 +50,25 @@ internal sealed class VirtualScreen : IDisposable
 
     public static VirtualScreen Start(Screen screen)
     {
-        for (var attempt = 0; attempt < 20; attempt++)
+        // The server picks a free display number itself and says which on the descriptor it is given.
+        var said = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var server = Run("Xvfb", ["-displayfd", "1", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp"], null, line => said.TrySetResult(line));
+        try
         {
-            var number = Interlocked.Increment(ref nextNumber);
-            if (File.Exists($"/tmp/.X{number}-lock"))
+            if (!said.Task.Wait(Patience) || !int.TryParse(said.Task.Result, CultureInfo.InvariantCulture, out var number))
             {
-                continue;
-            }
-
-            var server = Run("Xvfb", $":{number}", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp");
-            if (!WaitForServer(number, server))
-            {
-                Stop(server);
-                continue;
+                throw new InvalidOperationException($"Xvfb did not start a {screen.Width}x{screen.Height} screen");
             }
 
             var manager = screen.Framed ? StartManager(number) : null;
             return new VirtualScreen(screen, number, server, manager);
         }
-
-        throw new InvalidOperationException("no free display number for a virtual screen");
+        catch
+        {
+            Stop(server);
+            server.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The X server goes away, as when it dies or the player logs out; the window manager with it.</summary>
@@ -90,7 +90,7 @@ internal sealed class VirtualScreen : IDisposable
 
     private static Process StartManager(int number)
     {
-        var manager = Run("openbox", ["--sm-disable"], new Dictionary<string, string> { ["DISPLAY"] = $":{number}" });
+        var manager = Run("openbox", ["--sm-disable"], new Dictionary<string, string> { ["DISPLAY"] = $":{number}" }, null);
 
         // Ready once it names itself on the root window, as every EWMH window manager does.
         var until = DateTime.UtcNow + Patience;
@@ -99,6 +99,8 @@ internal sealed class VirtualScreen : IDisposable
         {
             if (DateTime.UtcNow > until || manager.HasExited)
             {
+                Stop(manager);
+                manager.Dispose();
                 throw new InvalidOperationException($"openbox did not start on :{number}");
             }
 
@@ -108,31 +110,8 @@ internal sealed class VirtualScreen : IDisposable
         return manager;
     }
 
-    private static bool WaitForServer(int number, Process server)
-    {
-        var until = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < until && !server.HasExited)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                var display = XOpenDisplay($":{number}");
-                if (display != 0)
-                {
-                    _ = XCloseDisplay(display);
-                    return true;
-                }
-            }
-
-            // Nothing to wait on until the server's socket is there.
-            server.WaitForExit(TimeSpan.FromMilliseconds(20));
-        }
-
-        return false;
-    }
-
-    private static Process Run(string tool, params string[] args) => Run(tool, args, null);
-
-    private static Process Run(string tool, string[] args, IReadOnlyDictionary<string, string>? environment)
+    /// <param name="firstLine">Told the first line the process writes, if given.</param>
+    private static Process Run(string tool, string[] args, IReadOnlyDictionary<string, string>? environment, Action<string?>? firstLine)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args)
@@ -145,17 +124,25 @@ internal sealed class VirtualScreen : IDisposable
             start.Environment[name] = value;
         }
 
+        // Everything it writes is read, so it never waits on a full pipe.
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => firstLine?.Invoke(e.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
+    /// <summary>Asked to end (a server then takes its lock file and socket away), and killed if it does not.</summary>
     private static void Stop(Process process)
     {
-        if (!process.HasExited)
+        if (process.HasExited)
+        {
+            return;
+        }
+
+        _ = kill(process.Id, SigTerm);
+        if (!process.WaitForExit(Patience))
         {
             process.Kill();
             process.WaitForExit();
@@ -164,6 +151,9 @@ internal sealed class VirtualScreen : IDisposable
 
     private static bool OnPath(string tool) =>
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Join(d, tool)));
+
+    [LibraryImport("libc.so.6", EntryPoint = "kill")]
+    private static partial int kill(int pid, int signal);
 }
 
 /// <summary>A screen a player may have: its size, and whether a window manager frames the windows on it.</summary>
