@@ -92,10 +92,21 @@ public static class UnkeptMembers
     private static bool SameValue(JsonElement stored, JsonElement kept) =>
         stored.ValueKind == kept.ValueKind && stored.ValueKind switch
         {
-            JsonValueKind.Number => stored.TryGetDecimal(out var a) && kept.TryGetDecimal(out var b) && a == b,
+            JsonValueKind.Number => SameNumber(stored, kept),
             JsonValueKind.String => stored.GetString() == kept.GetString(),
             _ => true,
         };
+
+    // Equal as decimals; beyond the decimal's range (past 7.9e28) equal as finite doubles.
+    private static bool SameNumber(JsonElement stored, JsonElement kept)
+    {
+        if (stored.TryGetDecimal(out var a) && kept.TryGetDecimal(out var b))
+        {
+            return a == b;
+        }
+
+        return stored.TryGetDouble(out var x) && kept.TryGetDouble(out var y) && double.IsFinite(x) && x == y;
+    }
 
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
