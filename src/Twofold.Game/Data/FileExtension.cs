@@ -21,11 +21,11 @@ public static class FileExtension
     {
         ArgumentNullException.ThrowIfNull(value);
         var file = folder.GetPath(path) + Extension;
-        AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
+        AtomicFile.WriteAllText(file, RecordJson.Serialize(value), folder.PersistentDataPath);
         if (!File.Exists(file))
         {
             // A write that left no file behind gets one more try, and no third.
-            AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
+            AtomicFile.WriteAllText(file, RecordJson.Serialize(value), folder.PersistentDataPath);
         }
     }
 
@@ -96,7 +96,7 @@ public static class FileExtension
     {
         var text = DefaultText<T>(folder, mapping);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        AtomicFile.WriteAllText(file, text);
+        AtomicFile.WriteAllText(file, text, folder.PersistentDataPath);
         return RecordJson.Deserialize<T>(text);
     }
 

@@ -110,19 +110,8 @@ public static class UnkeptMembers
 
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
-    private static string Name(string path) => path.Length == 0 ? "the stored text" : $"\"{Shown(path)}\"";
+    private static string Name(string path) => path.Length == 0 ? "the stored text" : FileText.Quote(path);
 
-    // Names and values come from a damaged file: a log line shows a short, printable piece of them.
-    private static string Shown(string text)
-    {
-        const int Longest = 48;
-        var piece = text.Length > Longest ? text[..Longest] + "..." : text;
-        return string.Create(piece.Length, piece, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-            {
-                span[i] = char.IsControl(source[i]) ? '?' : source[i];
-            }
-        });
-    }
+    // A value's own JSON text, strings already in quotes: a short piece of it, control characters escaped.
+    private static string Shown(string json) => FileText.Escape(json.Length > 48 ? json[..48] + "..." : json);
 }

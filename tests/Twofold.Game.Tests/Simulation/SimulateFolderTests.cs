@@ -38,6 +38,18 @@ public sealed class SimulateFolderTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void A_folder_whose_lock_cannot_be_had_is_refused_and_nothing_is_written_there()
+    {
+        Directory.CreateDirectory(Path.Join(temp.Path, DataFolderLock.FileName));
+
+        var (exit, error) = Simulate(temp.Path);
+
+        Assert.Equal(2, exit);
+        Assert.Equal($"twofold simulate: the data folder {temp.Path} cannot be used: twofold.lock is a folder, not a file, so no lock can be had.", error);
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName));
+    }
+
     private static (int Exit, string Error) Simulate(string folder)
     {
         using var run = SimulateProcess.Start("--games", "1", "--seed", "2", "--data-dir", folder);
