@@ -82,6 +82,13 @@ public sealed class Simulator
         var unsettledSince = host.Time.Time;
         while (games < options.Games)
         {
+            if (options.Stop.IsCancellationRequested)
+            {
+                // The game is left as a player closing the window leaves it: saved.
+                host.Quit();
+                options.Stop.ThrowIfCancellationRequested();
+            }
+
             if (!Act(BoardCreator.Instance))
             {
                 if (host.Time.Time - unsettledSince > MaxUnsettledSeconds)
