@@ -53,6 +53,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    [Trait("Category", "RealProcess")]
     public void The_command_line_refuses_a_bad_value_before_anything_runs()
     {
         using var home = new TempFolder();

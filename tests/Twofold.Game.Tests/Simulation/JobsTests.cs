@@ -5,6 +5,7 @@ using Twofold.Simulation;
 namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>Games side by side on several threads: nothing one game does reaches another.</summary>
+[Trait("Category", "RealProcess")]
 public sealed class JobsTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Twofold.Game.Tests.Data;
 namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>"simulate --data-dir" on a folder it must not or cannot use: one clear line, a non-zero code, nothing written.</summary>
+[Trait("Category", "RealProcess")]
 public sealed class SimulateFolderTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
