@@ -124,7 +124,7 @@ public sealed class DataFolderLock : IDisposable
 
         if (error != LinuxFileLock.WouldBlock)
         {
-            problem = "The data folder's disk does not lock files, so another Twofold could write there at the same time.";
+            problem = "The data folder's disk cannot lock files, so nothing is saved there.";
             return Outcome.NotPossible;
         }
 

@@ -16,7 +16,7 @@ public sealed class DataFolderClaimTests : IDisposable
 
         using (var claim = DataFolderClaim.Make(temp.Path, _ => 37))
         {
-            Assert.Equal("The data folder's disk does not lock files, so another Twofold could write there at the same time.", claim.Problem);
+            Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", claim.Problem);
             Assert.NotEqual(temp.Path, claim.Folder);
             Assert.False(claim.OtherGameRunning);
             Assert.False(claim.OwnsLogFile);

@@ -62,7 +62,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(temp.Path, out var taken, out var problem, _ => NoLocks));
         Assert.Null(taken);
-        Assert.Equal("The data folder's disk does not lock files, so another Twofold could write there at the same time.", problem);
+        Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", problem);
     }
 
     [Fact]
