@@ -13,7 +13,7 @@ internal static class Program
         return OptionParsers.Refuse(parsed, Console.Error) ?? parsed.Invoke();
     }
 
-    /// <summary>The command line the program takes: the window, "simulate" and "install-desktop".</summary>
+    /// <summary>The whole command line: the options and commands that --help and the manual list.</summary>
     internal static RootCommand Commands()
     {
         var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
@@ -21,6 +21,7 @@ internal static class Program
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
         InstallDesktopCommand.Configure(root);
+        DesktopFilesCommand.Configure(root);
         return root;
     }
 }
