@@ -103,8 +103,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Opens what the first frame does not need: the window's icon, the sound device (sounds are skipped
-    /// until then) and, where X11 allows, the watch for clicks too quick for an event poll. On the
+    /// Opens what the first frame does not need: the window's icon, the sound device (on a worker; sounds
+    /// are skipped until it answers) and, where X11 allows, the watch for clicks too quick for an event poll. On the
     /// window's thread.
     /// </summary>
     public void OpenDevices()
@@ -178,6 +178,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         RequireOpen();
         input.Attach(host);
+        audio.Poll();
         TakeEvents();
     }
 

@@ -11,7 +11,8 @@ internal static class Program
     {
         ParentConsole.Attach();
         StartUp.WarmUp();
-        return Commands().Parse(args).Invoke();
+        var parsed = Commands().Parse(args);
+        return OptionParsers.Refuse(parsed, Console.Error) ?? parsed.Invoke();
     }
 
     /// <summary>The whole command line: the options and commands that --help and the manual list.</summary>
