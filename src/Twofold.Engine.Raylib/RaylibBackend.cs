@@ -261,7 +261,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             // Freeing textures and closing the window would only talk to a server that is gone; the
             // process ends next, and the system takes it all back.
-            log.LogWarning("the connection to the display was lost; the game was saved and quits");
+            log.LogWarning("the connection to the display was lost; the game quit as after a close");
             return;
         }
 
