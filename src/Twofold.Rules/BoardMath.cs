@@ -1,4 +1,4 @@
-namespace Twofold.Game.Game;
+namespace Twofold.Rules;
 
 /// <summary>The arithmetic of block values and targets, kept apart from the scene so it can be checked on its own.</summary>
 public static class BoardMath

@@ -1,4 +1,4 @@
-namespace Twofold.Game.Game;
+namespace Twofold.Rules;
 
 /// <summary>A cell of the board: <c>x</c> is the column (0 at the left), <c>y</c> the row (0 at the bottom).</summary>
 public struct CellPos : IEquatable<CellPos>

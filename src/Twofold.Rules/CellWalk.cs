@@ -1,4 +1,4 @@
-namespace Twofold.Game.Game;
+namespace Twofold.Rules;
 
 /// <summary>
 /// Every cell of a board in the order all of the board's walks use: column by column from the left,

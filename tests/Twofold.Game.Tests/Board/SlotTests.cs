@@ -1,5 +1,4 @@
 using Twofold.Game.Art;
-using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
 
