@@ -69,7 +69,7 @@ internal static class SampleSceneHud
     {
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(IconStep * 5f, IconSize));
         Text(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(IconStep * 5f, 40f), "MOVES", 32f, Palette.TextMuted);
-        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        for (var i = 0; i < board.rules.MaxMoves; i++)
         {
             var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);
 

@@ -163,7 +163,7 @@ internal static class SampleSceneTutorial
         const float side = 64f;
         const float step = 76f;
         var icons = new List<RectTransform>();
-        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        for (var i = 0; i < RuleSet.Standard.MaxMoves; i++)
         {
             var at = new Vector2((i - 2) * step, y);
             var icon = Rect(stage, $"Move {i}", Centre, at, new Vector2(side, side));

@@ -57,7 +57,7 @@ public sealed class CrashTests
             Assert.True(
                 BoardValidation.Fits(record, SampleScene.Columns, SampleScene.Rows, out var reason),
                 $"kill {kill + 1} after {delay.TotalMilliseconds} ms left a board that does not fit: {reason}\n{text}\n{LogTail(folder.Path)}");
-            Assert.InRange(record.turnRemain, 0, BoardCreator.MaxMoves);
+            Assert.InRange(record.turnRemain, 0, RuleSet.Standard.MaxMoves);
             found++;
             versions.Add(text);
         }

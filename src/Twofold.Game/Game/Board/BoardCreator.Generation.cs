@@ -20,72 +20,32 @@ public sealed partial class BoardCreator
 
         // An unusable stored board costs only the board: score, moves and the rest carry on.
         var stored = !fresh && BoardValidation.KeepBoardIfFits(record, width, height, Host.Logging.CreateLogger<BoardCreator>()) ? record.slotsData : null;
-        foreach (var cell in Grid.Cells)
+        var made = stored is null ? Model.NewBoard() : Model.LoadBoard(StoredBoard(stored));
+        building = true;
+        try
         {
-            var block = CreateSlot(cell);
-            if (grid is not null && container is not null)
-            {
-                var tile = grid();
-                tile.Transform.SetParent(container);
-                tile.Transform.Position = block.Transform.Position - TileDrop;
-            }
-
-            if (stored is null)
-            {
-                block.SetPoint(GetDefaultPoint(block, 1, 5));
-            }
-            else
-            {
-                var entry = stored.Find(d => d.pos == cell)!;
-                block.SetPoint(entry.point);
-                block.SetStar(entry.isStar);
-            }
+            Play(made);
+        }
+        finally
+        {
+            building = false;
         }
 
         container?.LocalPosition = new Vector3(-distanceX * (width / 2), -0.5f - (distanceY * (height / 2)), 0);
         return fresh;
     }
 
-    public Slot CreateSlot(CellPos pos)
-    {
-        var view = (slot ?? throw new InvalidOperationException("the board has no block template"))();
-        view.Transform.SetParent(container);
-        var block = view.GetComponent<Slot>() ?? throw new InvalidOperationException("the block template has no Slot");
-        Grid.Place(block, pos);
-        block.boardCreator = this;
-        view.Transform.LocalPosition = CellLocal(pos);
-        view.SetActive(true);
-        block.SetPoint(GetRandomPoint(Record.minPow));
-        return block;
-    }
+    /// <summary>A new block of a random value in the cell, and its view.</summary>
+    public Slot CreateSlot(CellPos pos) => MakeSlot(pos, Model.Refill(pos).Value);
 
     /// <summary>2^min to 2^(min+5), the small ones likelier.</summary>
-    public int GetRandomPoint(int min) => BoardMath.Pow2(min + BoardMath.RandomExponentOffset(Host.Random.Next(0, 101)));
+    public int GetRandomPoint(int min) => Model.NewValue(min);
 
     /// <summary>A value from 2^min to 2^max that no existing neighbour has; 2 when every one is taken.</summary>
     public int GetDefaultPoint(Slot slot, int min, int max)
     {
-        Span<int> taken = stackalloc int[4];
-        var count = 0;
-        foreach (var neighbour in (ReadOnlySpan<Slot?>)[GetLeft(slot), GetDown(slot), GetRight(slot), GetTop(slot)])
-        {
-            if (neighbour is not null)
-            {
-                taken[count++] = neighbour.point;
-            }
-        }
-
-        var candidates = new List<int>(max - min + 1);
-        for (var e = min; e <= max; e++)
-        {
-            var value = BoardMath.Pow2(e);
-            if (!taken[..count].Contains(value))
-            {
-                candidates.Add(value);
-            }
-        }
-
-        return candidates.Count == 0 ? 2 : candidates[Host.Random.Next(0, candidates.Count)];
+        ArgumentNullException.ThrowIfNull(slot);
+        return Model.FreshValue(slot.pos, min, max);
     }
 
     public Slot? GetLeft(Slot? slot) => Grid.Left(slot);
@@ -97,22 +57,14 @@ public sealed partial class BoardCreator
     public Slot? GetDown(Slot? slot) => Grid.Down(slot);
 
     /// <summary>Empties the cell; the block itself is left alone.</summary>
-    public void RemoveSlot(CellPos pos) => Grid.Clear(pos);
+    public void RemoveSlot(CellPos pos)
+    {
+        Grid.Clear(pos);
+        Model.Clear(pos);
+    }
 
     /// <summary>Takes every block of <paramref name="point"/> off the board, then lets the rest fall and refill.</summary>
-    public void RemoveAllSlot(int point)
-    {
-        foreach (var cell in Grid.Cells)
-        {
-            if (Grid[cell] is { } block && block.point == point)
-            {
-                RemoveSlot(cell);
-                block.GameObject.Destroy();
-            }
-        }
-
-        CheckBoardPosition();
-    }
+    public void RemoveAllSlot(int point) => PlayRefill(Model.RemoveAll(point));
 
     /// <summary>
     /// <see cref="RemoveAllSlot"/> once no turn runs: taken off in the middle of a cascade, the blocks
@@ -136,23 +88,20 @@ public sealed partial class BoardCreator
         RemoveAllSlot(point);
     }
 
-    /// <summary>Copies the grid into the record; false, and nothing changed, while a cell is empty.</summary>
+    /// <summary>Copies the board into the record; false, and nothing changed, while a cell is empty.</summary>
     public bool SaveData()
     {
-        if (boardSaved is null || slots.Length == 0)
+        if (boardSaved is null || model is null || !model.Board.IsWhole)
         {
             return false;
         }
 
+        var board = model.Board;
         var data = new List<SlotData>(width * height);
-        foreach (var cell in Grid.Cells)
+        foreach (var cell in board.Cells)
         {
-            if (Grid[cell] is not { } block)
-            {
-                return false;
-            }
-
-            data.Add(block.GetData());
+            var block = board[cell];
+            data.Add(new SlotData(cell, block.Value, block.Star, block.Locked));
         }
 
         boardSaved.slotsData = data;
@@ -168,15 +117,45 @@ public sealed partial class BoardCreator
         }
 
         record.slotsData.Clear();
-        record.score = 0;
-        record.highestUnlocked = 1;
-        record.starBoosterProgress = 0;
-        record.turnRemain = MaxMoves;
-        record.timeSwaps = 0;
+        GameRules.ResetTally(record, rules);
     }
 
     /// <summary>The world point at the centre of a cell, wherever its block's view is on its way.</summary>
     public Vector3 CellWorld(CellPos cell) => container?.TransformPoint(CellLocal(cell)) ?? CellLocal(cell);
 
     private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
+
+    // The stored blocks by their cells; the fits check has made sure every cell has one.
+    private Rules.Board StoredBoard(List<SlotData> stored)
+    {
+        var board = new Rules.Board(width, height);
+        foreach (var cell in board.Cells)
+        {
+            var entry = stored.Find(d => d.pos == cell)!;
+            board[cell] = new Block(entry.point, entry.isStar);
+        }
+
+        return board;
+    }
+
+    // A block's view for a block the rules have put into the cell, shown there.
+    private Slot MakeSlot(CellPos pos, int value)
+    {
+        var view = (slot ?? throw new InvalidOperationException("the board has no block template"))();
+        view.Transform.SetParent(container);
+        var block = view.GetComponent<Slot>() ?? throw new InvalidOperationException("the block template has no Slot");
+        Grid.Place(block, pos);
+        block.boardCreator = this;
+        view.Transform.LocalPosition = CellLocal(pos);
+        view.SetActive(true);
+        block.SetPoint(value);
+        if (building && grid is not null && container is not null)
+        {
+            var tile = grid();
+            tile.Transform.SetParent(container);
+            tile.Transform.Position = block.Transform.Position - TileDrop;
+        }
+
+        return block;
+    }
 }

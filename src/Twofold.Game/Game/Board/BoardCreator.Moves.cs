@@ -8,26 +8,13 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator
 {
     /// <summary>Spends one move; the spent icon plays its removal until the turn settles.</summary>
-    public void RemoveSwapTimes()
-    {
-        var record = Record;
-        record.turnRemain = Math.Clamp(record.turnRemain - 1, 0, MaxMoves);
-        Moves.Colour(record.turnRemain);
-        Moves.Spend(record.turnRemain);
-    }
+    public void RemoveSwapTimes() => Play(RulesNow().SpendMove(selectedSlot?.pos ?? default));
 
     /// <summary>Wins one move back; a trail flies from the block to the icon it relights.</summary>
     public void AddTurnRemain(Slot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        var record = Record;
-        if (record.turnRemain >= MaxMoves)
-        {
-            return;
-        }
-
-        record.turnRemain++;
-        Moves.SendTrail(pool, mainCamera ?? CameraCache.Main, slot.Transform.Position, record.turnRemain - 1, () => Record.turnRemain - 1);
+        Play(RulesNow().WinMove(slot.pos));
     }
 
     /// <summary>Refreshes the score and the move icons once a turn has settled.</summary>
@@ -39,29 +26,8 @@ public sealed partial class BoardCreator
         Moves.Colour(Record.turnRemain);
     }
 
-    /// <summary>A merge has set a new best block for this game.</summary>
-    public void UnlockBlock()
-    {
-        var record = Record;
-        ShowTargets();
-        if (record.highestUnlocked >= 9)
-        {
-            // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
-            if (popupGreeting is { ActiveSelf: true } open)
-            {
-                open.GetComponent<Popup_greeting>()?.SetScore();
-            }
-            else
-            {
-                popupGreeting?.SetActive(true);
-            }
-        }
-
-        if (record.highestUnlocked >= 11 && record.minPow < BoardMath.MaxMinPow)
-        {
-            record.minPow++;
-        }
-    }
+    /// <summary>A merge has set a new best block for this game: the targets move on, and from 512 on the greeting shows.</summary>
+    public void UnlockBlock() => UnlockBlock(Record.minPow, Model.Greets(Record.highestUnlocked));
 
     public IEnumerator<object?> DelayGreeting(float time)
     {
@@ -69,29 +35,10 @@ public sealed partial class BoardCreator
         greeting?.SetActive(true);
     }
 
-    public void GameOver()
-    {
-        var record = Record;
-        if (record.score >= record.highScore)
-        {
-            record.highScore = record.score;
-        }
+    /// <summary>Ends the game: the best score is raised and the game-over panel shows.</summary>
+    public void GameOver() => Play(RulesNow().EndGame());
 
-        // The header shows the best behind the game-over panel, which tells of the same one.
-        Labels.ShowHighScore(record.highScore);
-
-        GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
-        {
-            ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
-            ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
-        });
-        IsGameOver = true;
-        isPauseGame = true;
-        GameEnded?.Invoke();
-        gameOverPanel?.SetActive(true);
-    }
-
-    /// <summary>Resumes a finished game with five moves and without its 2s.</summary>
+    /// <summary>Resumes a finished game with a full budget and without its 2s.</summary>
     public void Continue()
     {
         if (AnalyticSupport.Instance is { } analytics)
@@ -100,13 +47,10 @@ public sealed partial class BoardCreator
         }
 
         gameOverPanel?.SetActive(false);
-        IsGameOver = false;
+        var continued = RulesNow().Continue();
         ReleaseTurnPause();
-        Record.turnRemain = MaxMoves;
         Moves.ShowAllBreathing();
-
-        // Every 2 goes, whatever the smallest new value is now; the board refills and settles.
-        RemoveAllSlot(2);
+        PlayRefill(continued);
     }
 
     /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>
@@ -116,5 +60,49 @@ public sealed partial class BoardCreator
         GameCenter.instance?.LogEvent("vkt_revive");
         GameCenter.instance?.ResetData();
         Host.Scenes.Load(TwofoldGame.FirstScene);
+    }
+
+    // The trail heads for the icon of the move won, and relights whichever icon the moves left name when it lands.
+    private void SendTrail(Slot from, int moves) =>
+        Moves.SendTrail(pool, mainCamera ?? CameraCache.Main, from.Transform.Position, moves - 1, () => Record.turnRemain - 1);
+
+    // The greeting tells of the block reached and, from 1024 on, of the smallest value as it stood then.
+    private void UnlockBlock(int minPowAtBest, bool greet)
+    {
+        ShowTargets();
+        if (!greet || popupGreeting is null)
+        {
+            return;
+        }
+
+        var popup = popupGreeting.GetComponent<Popup_greeting>();
+        popup?.minPowAtBest = minPowAtBest;
+
+        // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
+        if (popupGreeting.ActiveSelf)
+        {
+            popup?.SetScore();
+        }
+        else
+        {
+            popupGreeting.SetActive(true);
+        }
+    }
+
+    private void ShowGameOver()
+    {
+        var record = Record;
+
+        // The header shows the best behind the game-over panel, which tells of the same one.
+        Labels.ShowHighScore(record.highScore);
+
+        GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
+        {
+            ["block_unlocked"] = record.highestUnlocked.ToString(CultureInfo.InvariantCulture),
+            ["time_Swaps"] = SwapBuckets.GameOver(record.timeSwaps).ToString(CultureInfo.InvariantCulture),
+        });
+        isPauseGame = true;
+        GameEnded?.Invoke();
+        gameOverPanel?.SetActive(true);
     }
 }

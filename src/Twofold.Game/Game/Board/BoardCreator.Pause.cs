@@ -10,8 +10,8 @@ public sealed partial class BoardCreator
 {
     private readonly HashSet<object> pausingScreens = [];
 
-    /// <summary>True from <see cref="GameOver"/> until <see cref="Continue"/> or a restart.</summary>
-    public bool IsGameOver { get; private set; }
+    /// <summary>True from <see cref="GameOver"/> until <see cref="Continue"/>: the rules' word.</summary>
+    public bool IsGameOver => model?.IsOver ?? false;
 
     /// <summary>True while the board itself must ignore gestures: a finished game or a turn under way.</summary>
     public bool HoldsPause => IsGameOver || IsTurnRunning;
@@ -47,7 +47,6 @@ public sealed partial class BoardCreator
     private void ForgetPauses()
     {
         pausingScreens.Clear();
-        IsGameOver = false;
         isPauseGame = false;
     }
 }

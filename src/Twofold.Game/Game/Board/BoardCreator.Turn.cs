@@ -7,9 +7,6 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator
 {
     private readonly TurnChains turns = new();
-    private readonly List<Slot?> scanned = [];
-    private readonly List<Slot> fallen = [];
-    private readonly List<CellPos> refills = [];
 
     /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
     public bool IsTurnRunning => turns.IsRunning;
@@ -18,28 +15,29 @@ public sealed partial class BoardCreator
     public void OnFinishGesture(HandState handState)
     {
         // A press on the interface (the tool button, a panel) is no gesture on the board, whatever block was selected before.
-        if (isPauseGame || Host.Presses.LastPressHitUI || !Grid.IsSteady || Slot.IsAbsent(selectedSlot))
+        if (isPauseGame || Host.Presses.LastPressHitUI || !Model.IsSteady || Slot.IsAbsent(selectedSlot))
         {
             return;
         }
 
         var turn = turns.Begin();
+        var swiped = false;
         switch (handState)
         {
             case HandState.Click when Record.isDoneTutorial:
                 ClickSlotTool(selectedSlot);
                 break;
             case HandState.SwipeLeft:
-                SwipeLeft();
+                swiped = Swipe(Direction.Left);
                 break;
             case HandState.SwipeRight:
-                SwipeRight();
+                swiped = Swipe(Direction.Right);
                 break;
             case HandState.SwipeUp:
-                SwipeUp();
+                swiped = Swipe(Direction.Up);
                 break;
             case HandState.SwipeDown:
-                SwipeDown();
+                swiped = Swipe(Direction.Down);
                 break;
             default:
                 break;
@@ -52,18 +50,23 @@ public sealed partial class BoardCreator
             return;
         }
 
+        if (!swiped)
+        {
+            RulesNow().Touch(selectedSlot.pos);
+        }
+
         turns.Track(StartRoutine(OnFinishSwap(turn)));
     }
 
-    public void SwipeLeft() => Swipe(GetLeft);
+    public void SwipeLeft() => Swipe(Direction.Left);
 
-    public void SwipeRight() => Swipe(GetRight);
+    public void SwipeRight() => Swipe(Direction.Right);
 
-    public void SwipeUp() => Swipe(GetTop);
+    public void SwipeUp() => Swipe(Direction.Up);
 
-    public void SwipeDown() => Swipe(GetDown);
+    public void SwipeDown() => Swipe(Direction.Down);
 
-    /// <summary>Exchanges two blocks: the cells at once, the views over 0.25 s.</summary>
+    /// <summary>Plays a swap the rules made: the cells at once, the views over 0.25 s.</summary>
     public void SwapSlot(Slot slotA, Slot slotB)
     {
         ArgumentNullException.ThrowIfNull(slotA);
@@ -90,7 +93,6 @@ public sealed partial class BoardCreator
             GameCenter.instance?.LogEvent("vkt_first_swap");
         }
 
-        record.timeSwaps = BoardMath.AddHeld(record.timeSwaps, 1);
         Host.Audio.PlayOneShot(swapSound);
         var cellA = slotA.pos;
         var cellB = slotB.pos;
@@ -106,50 +108,51 @@ public sealed partial class BoardCreator
     }
 
     /// <summary>Appends <paramref name="slot"/> and, depth first (left, right, top, down), its equal neighbours.</summary>
-    public void FoundAround(List<Slot?> slotList, Slot? slot) => Grid.FindGroup(slotList, slot);
-
-    /// <summary>Lets blocks fall into empty cells, refills from above, then scans for the next group.</summary>
-    public void CheckBoardPosition()
+    public void FoundAround(List<Slot?> slotList, Slot? slot)
     {
-        fallen.Clear();
-        refills.Clear();
-        Grid.CloseGaps(fallen, refills);
-        foreach (var block in fallen)
+        ArgumentNullException.ThrowIfNull(slotList);
+        if (Slot.IsAbsent(slot))
         {
-            block.Transform.LocalMoveTo(CellLocal(block.pos), 0.2f);
-        }
-
-        foreach (var cell in refills)
-        {
-            // A new block drops in from one row above; fading it in keeps it from popping up over the frame.
-            var block = CreateSlot(cell);
-            block.Transform.LocalPosition = CellLocal(cell with { y = cell.y + 1 });
-            block.Transform.LocalMoveTo(CellLocal(cell), 0.2f);
-            if (block.backgroundRender is { } face)
-            {
-                face.Color = face.Color with { A = 0f };
-                face.FadeTo(1f, 0.2f);
-            }
-        }
-
-        var delay = fallen.Count + refills.Count > 0 ? 0.2f : 0f;
-        turns.Track(StartRoutine(OnFinishMerge(delay, turns.Current)));
-    }
-
-    private void Swipe(Func<Slot?, Slot?> neighbourOf)
-    {
-        if (Slot.IsAbsent(selectedSlot))
-        {
+            slotList.Add(slot);
             return;
         }
 
-        isPauseGame = true;
-        swapSlot = neighbourOf(selectedSlot);
-        if (swapSlot is not null)
+        var cells = new List<CellPos>();
+        Model.Board.FindGroup(cells, slot.pos);
+        foreach (var cell in cells)
         {
-            SwapSlot(selectedSlot, swapSlot);
-            RemoveSwapTimes();
+            slotList.Add(Grid[cell]);
         }
+    }
+
+    /// <summary>Lets blocks fall into empty cells, refills from above, then scans for the next group.</summary>
+    public void CheckBoardPosition() => PlayRefill(RulesNow().CloseGaps());
+
+    // Plays what fell and what came in, then the next scan waits for them: 0.2 s of falling, a little more.
+    private void PlayRefill(IReadOnlyList<RuleEvent> events)
+    {
+        Play(events);
+        var moved = false;
+        foreach (var e in events)
+        {
+            moved |= e.Kind is RuleEventKind.Fell or RuleEventKind.Created;
+        }
+
+        turns.Track(StartRoutine(OnFinishMerge(moved ? 0.2f : 0f, turns.Current)));
+    }
+
+    private bool Swipe(Direction direction)
+    {
+        if (Slot.IsAbsent(selectedSlot))
+        {
+            return false;
+        }
+
+        isPauseGame = true;
+        var neighbour = Model.Board.Neighbour(selectedSlot.pos, direction);
+        swapSlot = neighbour is { } cell ? Grid[cell] : null;
+        Play(RulesNow().Swap(selectedSlot.pos, direction));
+        return true;
     }
 
     private IEnumerator<object?> OnFinishSwap(int turn)
@@ -162,26 +165,17 @@ public sealed partial class BoardCreator
 
         var moved = selectedSlot;
         var partner = swapSlot;
-        var groupA = new List<Slot?>();
-        FoundAround(groupA, moved);
-        var groupB = new List<Slot?>();
-        FoundAround(groupB, partner);
-        if (groupA.Count >= BoardGrid.MergeSize && !Slot.IsAbsent(moved))
-        {
-            AddTurnRemain(moved);
-            moved.Merge(groupA);
-        }
+        Play(RulesNow().MergeSwapped());
 
-        // Two equal neighbours already in one stored group would be merged twice; the moved block's merge takes it.
-        if (groupB.Count >= BoardGrid.MergeSize && !groupA.Contains(partner) && !Slot.IsAbsent(partner))
+        // A merge under way holds the fall back, whichever blocks still stand. A tap's turn is open to a
+        // swipe meanwhile: that newer turn then closes the gaps, and this one ends here.
+        if ((!Slot.IsAbsent(partner) && !Slot.IsAbsent(moved)) || Model.IsMerging)
         {
-            AddTurnRemain(partner);
-            partner.Merge(groupB);
-        }
-
-        if (!Slot.IsAbsent(partner) && !Slot.IsAbsent(moved))
-        {
-            yield return Wait.Until(() => !IsMerging(moved) && !IsMerging(partner));
+            yield return Wait.Until(() => !Model.IsMerging);
+            if (!turns.IsCurrent(turn))
+            {
+                yield break;
+            }
         }
 
         CheckBoardPosition();
@@ -199,36 +193,46 @@ public sealed partial class BoardCreator
             }
         }
 
-        if (!Grid.FindFirstGroup(scanned, out var survivor))
+        Play(RulesNow().Scan());
+        if (!Model.IsMerging)
         {
-            Settle();
+            // Settled: the board is whole here, so a kill later loses at most the turn in progress.
+            GameCenter.instance?.Save();
             yield break;
         }
 
-        var cell = survivor.pos;
-        if (Record.turnRemain <= MaxMoves - 1)
-        {
-            AddTurnRemain(survivor);
-        }
-
-        survivor.Merge([.. scanned]);
-        yield return Wait.Until(() => !IsMerging(Grid[cell]));
+        yield return Wait.Until(() => !Model.IsMerging);
         CheckBoardPosition();
     }
 
-    private void Settle()
+    /// <summary>The merge into <paramref name="survivor"/> has played out: the rules end it.</summary>
+    internal void EndMerge(Slot survivor) => Play(RulesNow().EndMerge(survivor.pos));
+
+    internal void CollectStar(Slot block) => Play(RulesNow().CollectStar(block.pos));
+
+    /// <summary>Takes one block off the board; the column closes up and refills.</summary>
+    internal void Remove(Slot block) => PlayRefill(RulesNow().Remove(block.pos));
+
+    /// <summary>The hammer strikes <paramref name="block"/>; false when the rules do not let it (the booster is not full).</summary>
+    internal bool Hammer(Slot block)
+    {
+        var rules = RulesNow();
+        if (!rules.Hammer(block.pos))
+        {
+            return false;
+        }
+
+        PlayRefill(rules.Events);
+        return true;
+    }
+
+    /// <summary>True when <paramref name="block"/> is the view standing in its own cell.</summary>
+    internal bool Holds(Slot block) => model is not null && block.pos.x < slots.GetLength(0) && block.pos.y < slots.GetLength(1) && slots[block.pos.x, block.pos.y] == block;
+
+    private void ShowSettled()
     {
         Settled?.Invoke();
         CheckSwapTimes(0);
         ReleaseTurnPause();
-        if (Record.turnRemain == 0)
-        {
-            GameOver();
-        }
-
-        // The board is whole here, so a kill later loses at most the turn in progress.
-        GameCenter.instance?.Save();
     }
-
-    private static bool IsMerging(Slot? block) => !Slot.IsAbsent(block) && block.isMerging;
 }

@@ -7,20 +7,20 @@ using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The board controller: owns the grid <see cref="slots"/> ([column, row], row 0 at the bottom), runs
-/// the turns and keeps the move budget. It is the front the scene and the other parts call; the cell
-/// rules are <see cref="BoardGrid"/>'s, the move icons <see cref="MoveBar"/>'s and the labels
-/// <see cref="BoardLabels"/>'. Its operations are split over BoardCreator.*.cs: building and storing
-/// the board, the turn, and the move budget with game over.
+/// The board controller: the front the scene and the other parts call. The rules decide, in
+/// <see cref="Model"/>; the board plays what they decided on its blocks' views (<see cref="slots"/>,
+/// [column, row], row 0 at the bottom) with the game's timings, sounds and effects. The move icons are
+/// <see cref="MoveBar"/>'s and the labels <see cref="BoardLabels"/>'. Its operations are split over
+/// BoardCreator.*.cs: building and storing the board, the turn, playing the rules' events, and the
+/// move budget with game over.
 /// </summary>
 public sealed partial class BoardCreator : Singleton<BoardCreator>
 {
-    public const int MaxMoves = 5;
-
     private static readonly HostLocal<bool> paused = new();
 
     /// <summary>While set, gestures are ignored. One flag for the whole game, kept by its host.</summary>
@@ -29,6 +29,9 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         get => paused.Value;
         set => paused.Value = value;
     }
+
+    /// <summary>The numbers the rules run on (scene setting).</summary>
+    public RuleSet rules = RuleSet.Standard;
 
     public int width = 5;
     public int height = 6;
@@ -66,9 +69,13 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 
     private MoveBar? moveBar;
     private BoardLabels? labels;
+    private GameRules? model;
 
-    /// <summary>The cells and their rules, over <see cref="slots"/>.</summary>
+    /// <summary>The blocks' views in their cells, over <see cref="slots"/>.</summary>
     public BoardGrid Grid => new(slots);
+
+    /// <summary>The rules of the game on this board; made when the board starts.</summary>
+    public GameRules Model => model ?? throw new InvalidOperationException("the board has not started");
 
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
 
@@ -80,6 +87,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     {
         var record = Record;
         slots = new Slot?[width, height];
+        model = new GameRules(new Rules.Board(width, height), record, Host.Random, rules);
         var fresh = GenerateBoard();
         TouchBehavior.OnFinishGesture += OnFinishGesture;
         ShowScore();
@@ -128,4 +136,12 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     internal void PlayDiamondCollect(Vector3 from) => UICollectEffect.Instance?.CollectDiamondEffect(from);
 
     private void ClickSlotTool(Slot clicked) => (panelToolKit ?? Panel_ToolKit.Instance)?.OnClickSlot(clicked);
+
+    // The rules with the booster's threshold as the remote setting has it now: it is read anew at each use.
+    private GameRules RulesNow()
+    {
+        var rules = Model;
+        rules.StarThreshold = GameCenter.StarBoosterThreshold();
+        return rules;
+    }
 }

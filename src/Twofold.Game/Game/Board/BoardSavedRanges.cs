@@ -27,7 +27,7 @@ public sealed class BoardSavedRanges(int columns, int rows)
 
         record.diamond = Within(nameof(record.diamond), record.diamond, 0, int.MaxValue, corrections);
         record.score = Within(nameof(record.score), record.score, 0, int.MaxValue, corrections);
-        record.turnRemain = Within(nameof(record.turnRemain), record.turnRemain, 0, BoardCreator.MaxMoves, corrections);
+        record.turnRemain = Within(nameof(record.turnRemain), record.turnRemain, 0, RuleSet.Standard.MaxMoves, corrections);
         record.highScore = Within(nameof(record.highScore), record.highScore, 0, int.MaxValue, corrections);
 
         // Every block shown raises the highest exponent ever; every merge's new best is such a block.

@@ -17,40 +17,20 @@ public sealed partial class Slot
         return StartRoutine(MergeSequence(listSlot));
     }
 
+    // The rules have begun the merge: the absorbed blocks fly into this one, which then takes what the rules end it with.
     private IEnumerator<object?> MergeSequence(List<Slot?> group)
     {
         var board = boardCreator ?? throw new InvalidOperationException("a block merges only on a board");
-        var record = Record ?? throw new InvalidOperationException("a board merges only with its record");
         board.HideHint();
         board.NoteMerge();
         isMerging = true;
-        var mergeScore = 0;
-        var groupSize = group.Count;
         var here = Transform.Position;
+        MergedAt = here;
         foreach (var x in group)
         {
-            if (x == this)
-            {
-                if (isStar)
-                {
-                    CollectStar();
-                }
-
-                continue;
-            }
-
-            if (IsAbsent(x))
+            if (x == this || IsAbsent(x))
             {
                 continue;
-            }
-
-            mergeScore = BoardMath.AddHeld(mergeScore, x.point);
-            board.RemoveSlot(x.pos);
-            record.score = BoardMath.AddScore(record.score, point);
-            board.ShowScore();
-            if (x.isStar)
-            {
-                x.CollectStar();
             }
 
             var absorbed = x.GameObject;
@@ -63,28 +43,19 @@ public sealed partial class Slot
         Host.Audio.PlayOneShot(mergeSound);
         board.Vibrate();
         board.SpawnEffect("MagicExplosionFire", here);
-        SetStar(groupSize >= 4);
-        if (point < 1)
-        {
-            record.diamond = BoardMath.AddHeld(record.diamond, 5);
-            board.PlayDiamondCollect(here);
-            board.RemoveSlot(pos);
-            GameObject.Destroy();
-        }
-        else
-        {
-            var floatText = board.SpawnEffect("FloatText", here + FloatTextLift);
-            floatText?.GetComponent<FloatText>()?.SetText(mergeScore.ToString(CultureInfo.InvariantCulture));
-
-            SetPoint(BoardMath.Double(point));
-            var n = BoardMath.CountPw2(point);
-            if (n > record.highestUnlocked)
-            {
-                record.highestUnlocked = n;
-                board.UnlockBlock();
-            }
-        }
-
+        board.EndMerge(this);
         isMerging = false;
+    }
+
+    /// <summary>Where the block stood when its merge began; its effects play there, wherever a lift has taken it since.</summary>
+    internal Vector3 MergedAt { get; private set; }
+
+    /// <summary>The merge into this block is done: its star, the points it made floating up, its new value.</summary>
+    internal void ShowMerged(int value, int mergeScore, bool star)
+    {
+        SetStar(star);
+        var floatText = boardCreator?.SpawnEffect("FloatText", MergedAt + FloatTextLift);
+        floatText?.GetComponent<FloatText>()?.SetText(mergeScore.ToString(CultureInfo.InvariantCulture));
+        SetPoint(value);
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class Slot : Component, IPressHandler
         GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"Slot {value.x}_{value.y}");
     }
 
+    /// <summary>Shows the value on the face (gold covers it); a value first seen is announced once per record.</summary>
     public void SetPoint(int value)
     {
         ReportFirstSight(value);
@@ -51,28 +52,26 @@ public sealed partial class Slot : Component, IPressHandler
         {
             gold?.SetActive(true);
             point = BoardMath.Gold;
+            TellRules();
             return;
         }
 
         gold?.SetActive(false);
         point = value;
-        var n = BoardMath.CountPw2(value);
-        var face = BoardMath.FaceIndex(n);
+        var face = BoardMath.FaceIndex(BoardMath.CountPw2(value));
         if (backgroundRender is not null && face >= 0 && face < Backgroundsprites.Count)
         {
             backgroundRender.Sprite = Backgroundsprites[face];
         }
 
-        if (Record is { } record && n > record.highestUnlockedEver)
-        {
-            record.highestUnlockedEver = n;
-        }
+        TellRules();
     }
 
     public void SetStar(bool value)
     {
         isStar = value;
         starObject?.SetActive(value);
+        TellRules();
     }
 
     /// <summary>Locks or frees the block; a locked block shows dimmed so the free one stands out.</summary>
@@ -83,30 +82,24 @@ public sealed partial class Slot : Component, IPressHandler
         {
             face.Color = (value ? LockedTint : Color.White) with { A = face.Color.A };
         }
+
+        TellRules();
     }
 
     public SlotData GetData() => new(pos, point, isStar, isLock);
 
     /// <summary>Takes the star off, charges the star booster (never past its threshold) and flies the star to it.</summary>
-    public void CollectStar()
-    {
-        SetStar(false);
-        if (Record is { } record)
-        {
-            record.starBoosterProgress = Math.Min(BoardMath.AddHeld(record.starBoosterProgress, 1), GameCenter.StarBoosterThreshold());
-        }
-
-        Panel_ToolKit.Instance?.UpdateProgess();
-        UICollectEffect.Instance?.CollectStarEffect(Transform.Position);
-    }
+    public void CollectStar() => (boardCreator ?? throw new InvalidOperationException("a star is collected only on a board")).CollectStar(this);
 
     /// <summary>Takes this block off the board: the column closes up and refills, and merges follow as after any removal.</summary>
-    public void SelfDestruct()
+    public void SelfDestruct() => (boardCreator ?? throw new InvalidOperationException("a block is removed only from a board")).Remove(this);
+
+    /// <summary>The rules have collected this block's star: it goes, the gauge fills and the star flies to it.</summary>
+    internal void ShowStarCollected(EffectRoll roll)
     {
-        var board = boardCreator ?? throw new InvalidOperationException("a block is removed only from a board");
-        board.RemoveSlot(pos);
-        board.CheckBoardPosition();
-        GameObject.Destroy();
+        SetStar(false);
+        Panel_ToolKit.Instance?.UpdateProgess();
+        UICollectEffect.Instance?.CollectStarEffect(Transform.Position, roll);
     }
 
     void IPressHandler.OnPress()
@@ -118,6 +111,15 @@ public sealed partial class Slot : Component, IPressHandler
     }
 
     protected override void OnEnable() => GameObject.FetchData();
+
+    // A block changed from outside the rules' play (a test, the tutorial's locks) changes the rules' board too.
+    private void TellRules()
+    {
+        if (boardCreator is { IsPlaying: false } board && board.Holds(this))
+        {
+            board.Model.Put(pos, new Block(point, isStar, isLock));
+        }
+    }
 
     // Each of the big values is announced once per record, the first time any block shows it.
     private void ReportFirstSight(int value)

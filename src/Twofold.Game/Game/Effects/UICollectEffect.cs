@@ -44,19 +44,35 @@ public sealed class UICollectEffect : Component
     public static UICollectEffect? Instance => registered.Value;
 
     /// <summary>One star flies from <paramref name="vstart"/> to the star target; a burst opens there as it lands.</summary>
-    public void CollectStarEffect(Vector3 vstart)
+    public void CollectStarEffect(Vector3 vstart) => CollectStarEffect(vstart, EffectRoll.Draw(Host.Random));
+
+    /// <summary>The star the rules collected, with the roll they drew for it.</summary>
+    public void CollectStarEffect(Vector3 vstart, EffectRoll roll)
     {
-        PlayEffect(star, vstart, WorldOf(starTargetPosition), isUp: false, isGoStraight: true);
+        PlayEffect(star, vstart, WorldOf(starTargetPosition), isUp: false, isGoStraight: true, roll);
         StartRoutine(PlayFinishEffect());
     }
 
     /// <summary><see cref="totalGemParticle"/> diamonds hop from <paramref name="vstart"/> to the counter, which shows the new total at once.</summary>
     public void CollectDiamondEffect(Vector3 vstart)
     {
-        var target = WorldOf(diamondTargetPosition);
+        var rolls = new List<EffectRoll>(totalGemParticle);
         for (var i = 0; i < totalGemParticle; i++)
         {
-            PlayEffect(diamond, vstart, target, isUp: true, isGoStraight: false);
+            rolls.Add(EffectRoll.Draw(Host.Random));
+        }
+
+        CollectDiamondEffect(vstart, rolls);
+    }
+
+    /// <summary>One diamond per roll hops from <paramref name="vstart"/> to the counter, which shows the new total at once.</summary>
+    public void CollectDiamondEffect(Vector3 vstart, IReadOnlyList<EffectRoll> rolls)
+    {
+        ArgumentNullException.ThrowIfNull(rolls);
+        var target = WorldOf(diamondTargetPosition);
+        foreach (var roll in rolls)
+        {
+            PlayEffect(diamond, vstart, target, isUp: true, isGoStraight: false, roll);
         }
 
         SetDiamondText();
@@ -76,17 +92,18 @@ public sealed class UICollectEffect : Component
     /// straight in 0.5 s, or after a random delay in one hop of random height and side. A path within 15
     /// degrees of the vertical reference (up with <paramref name="isUp"/>, else down) hops sideways instead.
     /// </summary>
-    public void PlayEffect(Func<GameObject>? fxCollect, Vector3 vstart, Vector3 target, bool isUp, bool isGoStraight)
+    public void PlayEffect(Func<GameObject>? fxCollect, Vector3 vstart, Vector3 target, bool isUp, bool isGoStraight) =>
+        PlayEffect(fxCollect, vstart, target, isUp, isGoStraight, EffectRoll.Draw(Host.Random));
+
+    /// <summary>As <see cref="PlayEffect(Func{GameObject}?, Vector3, Vector3, bool, bool)"/>, the hop shaped by <paramref name="roll"/>.</summary>
+    public void PlayEffect(Func<GameObject>? fxCollect, Vector3 vstart, Vector3 target, bool isUp, bool isGoStraight, EffectRoll roll)
     {
         var path = new Vector2(target.X - vstart.X, target.Y - vstart.Y);
         var angle = SignedAngle(isUp ? Vector2.UnitY : -Vector2.UnitY, path);
         var fx = Copy(fxCollect, vstart with { Z = 0 });
-
-        // The draws come in this order whatever the flight, so a seed replays the same game.
-        var random = Host.Random;
-        var h = 0.75f + (float)(random.NextDouble() * 1.25);
-        var k = random.Next(0, 10);
-        var d = (float)(random.NextDouble() * 0.35);
+        var h = 0.75f + (float)(roll.Lift * 1.25);
+        var k = roll.Side;
+        var d = (float)(roll.Delay * 0.35);
 
         if (isGoStraight)
         {

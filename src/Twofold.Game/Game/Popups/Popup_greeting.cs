@@ -36,6 +36,9 @@ public sealed class Popup_greeting : Component
 
     public int pow;
 
+    /// <summary>The smallest value's exponent as it stood when the block was reached; the record's when nobody says.</summary>
+    public int? minPowAtBest;
+
     /// <summary>The line that names the block reached.</summary>
     public UIText? titleText;
 
@@ -67,12 +70,13 @@ public sealed class Popup_greeting : Component
         Show(blockArchieved, pow);
         titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
 
-        // The board raises the smallest new block right after showing this, so minPow is still the old one here.
+        // From 2048 on the rules have raised the smallest new block with this best: the card tells of the change.
         var retires = pow >= 10;
+        var minPow = minPowAtBest ?? record.minPow;
         if (retires)
         {
-            Show(blockAddedImage, record.minPow + 6);
-            Show(blockRemovedImage, record.minPow);
+            Show(blockAddedImage, minPow + 6);
+            Show(blockRemovedImage, minPow);
         }
 
         changeText?.GameObject.SetActive(retires);
@@ -99,7 +103,7 @@ public sealed class Popup_greeting : Component
                 ratePopup?.SetActive(true);
             }
 
-            RemoveMinBlock(record);
+            RemoveMinBlock();
         }
 
         GameObject.SetActive(false);
@@ -118,8 +122,15 @@ public sealed class Popup_greeting : Component
         PopupEase.In(group, card);
     }
 
-    private static void RemoveMinBlock(BoardSaved record) =>
-        BoardCreator.Instance?.RemoveAllSlotWhenSteady(BoardMath.Pow2(record.minPow - 1));
+    protected override void OnDisable() => minPowAtBest = null;
+
+    private static void RemoveMinBlock()
+    {
+        if (BoardCreator.Instance is { } board)
+        {
+            board.RemoveAllSlotWhenSteady(board.Model.RetiredValue);
+        }
+    }
 
     private IEnumerator<object?> ShowRate()
     {

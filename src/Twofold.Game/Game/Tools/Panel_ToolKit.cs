@@ -50,7 +50,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 
         var threshold = GameCenter.StarBoosterThreshold();
         progess?.FillAmount = threshold > 0 ? (float)record.starBoosterProgress / threshold : 1f;
-        var full = record.starBoosterProgress >= threshold;
+        var full = GameRules.IsBoosterFull(record.starBoosterProgress, threshold);
         Show(full, record.starBoosterProgress, threshold);
         if (full)
         {
@@ -73,14 +73,13 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     public void OnClickSlot(Slot _slot)
     {
         ArgumentNullException.ThrowIfNull(_slot);
-        if (isSelectHammer && isBoosterActive && Record is { } record)
+        if (isSelectHammer && isBoosterActive && Record is not null && _slot.boardCreator is { } board && board.Model.IsHammerReady)
         {
             GameCenter.instance?.LogEvent(UseEvent);
             isBoosterActive = false;
-            record.starBoosterProgress = 0;
+            board.Hammer(_slot);
             UpdateProgess();
             UICollectEffect.Instance?.SetDiamondText();
-            _slot.SelfDestruct();
         }
 
         Cancel();
@@ -98,7 +97,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     protected override void Start()
     {
         UpdateProgess();
-        var full = Record is { } record && record.starBoosterProgress >= GameCenter.StarBoosterThreshold();
+        var full = Record is { } record && GameRules.IsBoosterFull(record.starBoosterProgress, GameCenter.StarBoosterThreshold());
         uiShiny?.Enabled = full;
         if (full)
         {
