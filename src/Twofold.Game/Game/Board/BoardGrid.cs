@@ -1,17 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The board's cells and the rules that look only at cells: neighbours, groups, whether every cell
-/// holds a block, and which blocks fall where. It moves no view and makes no block; the board does
-/// that with what the grid tells it. A view over the board's own array, so it needs no scene.
+/// The blocks' views in their cells, as the board plays them: which view stands where, its neighbours,
+/// and whether every cell shows a block at rest. The rules' own board is <see cref="Rules.Board"/>; this
+/// follows it. A view over the board's own array, so it needs no scene.
 /// </summary>
 public readonly struct BoardGrid(Slot?[,] cells)
 {
-    /// <summary>The smallest group that merges.</summary>
-    public const int MergeSize = 3;
-
     public int Width => cells.GetLength(0);
     public int Height => cells.GetLength(1);
 
@@ -56,101 +51,6 @@ public readonly struct BoardGrid(Slot?[,] cells)
             }
 
             return true;
-        }
-    }
-
-    /// <summary>
-    /// Appends <paramref name="slot"/> and, depth first, its equal neighbours (left, right, top, down,
-    /// each followed to its end before the next). An absent block makes a list of that entry alone.
-    /// </summary>
-    public void FindGroup(List<Slot?> group, Slot? slot)
-    {
-        ArgumentNullException.ThrowIfNull(group);
-        group.Add(slot);
-        if (Slot.IsAbsent(slot))
-        {
-            return;
-        }
-
-        Follow(group, slot, Left(slot));
-        Follow(group, slot, Right(slot));
-        Follow(group, slot, Top(slot));
-        Follow(group, slot, Down(slot));
-    }
-
-    /// <summary>
-    /// The first block, in walking order, of a group that merges; that group is left in
-    /// <paramref name="group"/> with the block first. False, and the list cleared, when there is none.
-    /// </summary>
-    public bool FindFirstGroup(List<Slot?> group, [NotNullWhen(true)] out Slot? first)
-    {
-        ArgumentNullException.ThrowIfNull(group);
-        foreach (var cell in Cells)
-        {
-            group.Clear();
-            if (this[cell] is { } block)
-            {
-                FindGroup(group, block);
-                if (group.Count >= MergeSize)
-                {
-                    first = block;
-                    return true;
-                }
-            }
-        }
-
-        group.Clear();
-        first = null;
-        return false;
-    }
-
-    /// <summary>
-    /// Lets the blocks fall into the empty cells below them, keeping their order in the column. The grid
-    /// and every moved block's cell are final at once; <paramref name="fallen"/> gets the blocks that
-    /// moved and <paramref name="empty"/> the cells left for new blocks, both in walking order.
-    /// </summary>
-    public void CloseGaps(List<Slot> fallen, List<CellPos> empty)
-    {
-        ArgumentNullException.ThrowIfNull(fallen);
-        ArgumentNullException.ThrowIfNull(empty);
-        foreach (var cell in Cells)
-        {
-            if (this[cell] is not null)
-            {
-                continue;
-            }
-
-            if (FirstBlockAbove(cell) is { } block)
-            {
-                Clear(block.pos);
-                Place(block, cell);
-                fallen.Add(block);
-            }
-            else
-            {
-                empty.Add(cell);
-            }
-        }
-    }
-
-    private Slot? FirstBlockAbove(CellPos cell)
-    {
-        for (var row = cell.y + 1; row < Height; row++)
-        {
-            if (this[cell.x, row] is { } block)
-            {
-                return block;
-            }
-        }
-
-        return null;
-    }
-
-    private void Follow(List<Slot?> group, Slot from, Slot? neighbour)
-    {
-        if (neighbour is not null && neighbour.point == from.point && !group.Contains(neighbour))
-        {
-            FindGroup(group, neighbour);
         }
     }
 }
