@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Twofold.Rules;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Twofold.Rules;
 public sealed class Board
 {
     private readonly Block[] cells;
+    private int[]? seen;
+    private int walk;
 
     public Board(int width, int height)
     {
@@ -26,7 +30,9 @@ public sealed class Board
 
     public Block this[CellPos cell]
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => cells[Index(cell)];
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set => cells[Index(cell)] = value;
     }
 
@@ -76,13 +82,15 @@ public sealed class Board
     /// right, up, down, each followed to its end before the next). An empty cell makes a list of that
     /// cell alone. Stars, locks and gold take no special part: gold joins gold.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindGroup(List<CellPos> group, CellPos start)
     {
         ArgumentNullException.ThrowIfNull(group);
         group.Add(start);
-        if (!this[start].IsEmpty)
+        var value = this[start].Value;
+        if (value != 0)
         {
-            Follow(group, start);
+            Follow(group, start.x, start.y, value);
         }
     }
 
@@ -90,19 +98,39 @@ public sealed class Board
     /// The first cell, in walking order, of a group of at least <paramref name="size"/> blocks; that group
     /// is left in <paramref name="group"/>, the cell first. False, and the list cleared, when there is none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindFirstGroup(List<CellPos> group, int size)
     {
         ArgumentNullException.ThrowIfNull(group);
+        group.Clear();
+
+        // A cell of a group already found too small belongs to no bigger one: it is looked at once.
+        seen ??= new int[cells.Length];
+        if (++walk == 0)
+        {
+            Array.Clear(seen);
+            walk = 1;
+        }
+
         foreach (var cell in Cells)
         {
-            group.Clear();
-            if (!this[cell].IsEmpty)
+            var index = (cell.x * Height) + cell.y;
+            var value = cells[index].Value;
+            if (value == 0 || seen[index] == walk || (size > 1 && !HasTwin(cell.x, cell.y, value)))
             {
-                FindGroup(group, cell);
-                if (group.Count >= size)
-                {
-                    return true;
-                }
+                continue;
+            }
+
+            group.Clear();
+            FindGroup(group, cell);
+            if (group.Count >= size)
+            {
+                return true;
+            }
+
+            foreach (var member in group)
+            {
+                seen[(member.x * Height) + member.y] = walk;
             }
         }
 
@@ -115,6 +143,7 @@ public sealed class Board
     /// <paramref name="fallen"/> gets the moves, <paramref name="empty"/> the cells left for new blocks,
     /// both in walking order.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CloseGaps(List<Fall> fallen, List<CellPos> empty)
     {
         ArgumentNullException.ThrowIfNull(fallen);
@@ -153,18 +182,32 @@ public sealed class Board
 
     public void Clear() => Array.Clear(cells);
 
-    private void Follow(List<CellPos> group, CellPos from)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Follow(List<CellPos> group, int column, int row, int value)
     {
-        var value = this[from].Value;
-        foreach (var side in (ReadOnlySpan<Direction>)[Direction.Left, Direction.Right, Direction.Up, Direction.Down])
+        Join(group, column - 1, row, value);
+        Join(group, column + 1, row, value);
+        Join(group, column, row + 1, value);
+        Join(group, column, row - 1, value);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Join(List<CellPos> group, int column, int row, int value)
+    {
+        if (Holds(column, row, value) && !group.Contains(new CellPos(column, row)))
         {
-            if (Neighbour(from, side) is { } next && this[next].Value == value && !group.Contains(next))
-            {
-                group.Add(next);
-                Follow(group, next);
-            }
+            group.Add(new CellPos(column, row));
+            Follow(group, column, row, value);
         }
     }
+
+    // A neighbour of the same value: the block has a group of two at least.
+    private bool HasTwin(int column, int row, int value) =>
+        Holds(column - 1, row, value) || Holds(column + 1, row, value) || Holds(column, row + 1, value) || Holds(column, row - 1, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Holds(int column, int row, int value) =>
+        (uint)column < (uint)Width && (uint)row < (uint)Height && cells[(column * Height) + row].Value == value;
 
     private CellPos? FirstBlockAbove(CellPos cell)
     {
@@ -179,15 +222,18 @@ public sealed class Board
         return null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Index(CellPos cell)
     {
-        if (!Contains(cell))
+        if ((uint)cell.x >= (uint)Width || (uint)cell.y >= (uint)Height)
         {
-            throw new ArgumentOutOfRangeException(nameof(cell), cell, $"outside the {Width}x{Height} board");
+            Outside(cell);
         }
 
         return (cell.x * Height) + cell.y;
     }
+
+    private void Outside(CellPos cell) => throw new ArgumentOutOfRangeException(nameof(cell), cell, $"outside the {Width}x{Height} board");
 }
 
 /// <summary>A block falling from one cell into an emptied one below it.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Twofold.Rules;
 
 public sealed partial class GameRules
@@ -171,6 +173,7 @@ public sealed partial class GameRules
         Next = IsMerging ? TurnStep.MergeEnds : TurnStep.Gaps;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanBoard()
     {
         if (Board.FindFirstGroup(scanned, Rules.MergeSize))
@@ -190,6 +193,7 @@ public sealed partial class GameRules
     }
 
     // Empties, then fills: the falls first, in walking order, then one new block per cell left, drawn in the same order.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillGaps()
     {
         fallen.Clear();

@@ -24,6 +24,11 @@ internal static class SimulateCommand
         Description = "End with one JSON object of the summary on the last line",
     };
 
+    private static readonly Option<bool> RulesOnly = new("--rules-only")
+    {
+        Description = "Play the same bot on the rules alone, without the scene or its clock: the same games, many times faster, with no game seconds",
+    };
+
     private static readonly Option<int> Jobs = new("--jobs")
     {
         Description = "Games played at once, one per thread (default: the number of cores); the summary is the same whatever the number. "
@@ -41,6 +46,7 @@ internal static class SimulateCommand
         command.Options.Add(Games);
         command.Options.Add(Jobs);
         command.Options.Add(Json);
+        command.Options.Add(RulesOnly);
         command.SetAction(Run);
         root.Subcommands.Add(command);
     }
@@ -73,6 +79,7 @@ internal static class SimulateCommand
         try
         {
             SimulationSummary summary;
+            var rulesOnly = false;
             using (var logging = GameLogging.Create(folder, CommonOptions.ConsoleLevel(result)))
             {
                 using var progress = ProgressLine.ForStandardError(games, jobs);
@@ -85,10 +92,12 @@ internal static class SimulateCommand
                         DataFolder = folder,
                         Ads = result.GetValue(CommonOptions.Ads),
                         KeepStatistics = given is not null,
+                        RulesOnly = result.GetValue(RulesOnly),
                         Logging = logging,
                         GameFinished = progress.Report,
                     };
                     summary = given is null ? SeparateGames.Run(options, jobs) : Simulator.Run(options);
+                    rulesOnly = options.RulesOnly;
                 }
                 catch (InvalidOperationException stuck)
                 {
@@ -99,6 +108,11 @@ internal static class SimulateCommand
 
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed           {seed}"));
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{(given is null ? "" : " (the games of one data folder are played one after the other)")}"));
+            if (rulesOnly)
+            {
+                Console.Out.WriteLine("mode           rules only: no scene, no game time");
+            }
+
             Console.Out.WriteLine(summary.ToText());
             if (result.GetValue(Json))
             {

@@ -108,7 +108,7 @@ public sealed class SimulatorTests
         using var game = GameDriver.Start(seed: 2, rows: rows);
         var picker = new MovePicker(new Random(1));
 
-        var move = picker.Pick(game.Board)!.Value;
+        var move = picker.Pick(game.Board.Model.Board)!.Value;
 
         Assert.True(move.Merges, why);
         var pair = new[] { (move.Column, move.Row), move.Target };
@@ -123,7 +123,7 @@ public sealed class SimulatorTests
         var seen = new HashSet<SwapMove>();
         for (var i = 0; i < 40; i++)
         {
-            var move = picker.Pick(game.Board)!.Value;
+            var move = picker.Pick(game.Board.Model.Board)!.Value;
             Assert.False(move.Merges);
             var (tc, tr) = move.Target;
             Assert.InRange(tc, 0, 4);

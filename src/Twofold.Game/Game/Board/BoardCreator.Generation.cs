@@ -11,16 +11,7 @@ public sealed partial class BoardCreator
     /// <summary>Fills every cell, from the record when it holds a game in progress, else fresh; true for a fresh board.</summary>
     public bool GenerateBoard()
     {
-        var record = Record;
-        var fresh = record.slotsData.Count == 0 || record.turnRemain < 1;
-        if (fresh)
-        {
-            ResetData();
-        }
-
-        // An unusable stored board costs only the board: score, moves and the rest carry on.
-        var stored = !fresh && BoardValidation.KeepBoardIfFits(record, width, height, Host.Logging.CreateLogger<BoardCreator>()) ? record.slotsData : null;
-        var made = stored is null ? Model.NewBoard() : Model.LoadBoard(StoredBoard(stored));
+        var made = BoardStart.Make(Model, Record, Host.Logging.CreateLogger<BoardCreator>(), out var fresh);
         building = true;
         try
         {
@@ -89,54 +80,21 @@ public sealed partial class BoardCreator
     }
 
     /// <summary>Copies the board into the record; false, and nothing changed, while a cell is empty.</summary>
-    public bool SaveData()
-    {
-        if (boardSaved is null || model is null || !model.Board.IsWhole)
-        {
-            return false;
-        }
-
-        var board = model.Board;
-        var data = new List<SlotData>(width * height);
-        foreach (var cell in board.Cells)
-        {
-            var block = board[cell];
-            data.Add(new SlotData(cell, block.Value, block.Star, block.Locked));
-        }
-
-        boardSaved.slotsData = data;
-        return true;
-    }
+    public bool SaveData() => boardSaved is not null && model is not null && BoardStart.Store(model, boardSaved);
 
     /// <summary>Starts a new game in the record; best score, diamonds, unlocks and settings stay.</summary>
     public void ResetData()
     {
-        if (boardSaved is not { } record)
+        if (boardSaved is { } record)
         {
-            return;
+            BoardStart.Reset(record, rules);
         }
-
-        record.slotsData.Clear();
-        GameRules.ResetTally(record, rules);
     }
 
     /// <summary>The world point at the centre of a cell, wherever its block's view is on its way.</summary>
     public Vector3 CellWorld(CellPos cell) => container?.TransformPoint(CellLocal(cell)) ?? CellLocal(cell);
 
     private Vector3 CellLocal(CellPos cell) => new(distanceX * cell.x, distanceY * cell.y, 0);
-
-    // The stored blocks by their cells; the fits check has made sure every cell has one.
-    private Rules.Board StoredBoard(List<SlotData> stored)
-    {
-        var board = new Rules.Board(width, height);
-        foreach (var cell in board.Cells)
-        {
-            var entry = stored.Find(d => d.pos == cell)!;
-            board[cell] = new Block(entry.point, entry.isStar);
-        }
-
-        return board;
-    }
 
     // A block's view for a block the rules have put into the cell, shown there.
     private Slot MakeSlot(CellPos pos, int value)

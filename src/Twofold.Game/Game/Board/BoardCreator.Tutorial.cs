@@ -10,10 +10,9 @@ public sealed partial class BoardCreator
     public const string FirstInstruction = "Swipe freely to swap nearby blocks.";
     public const string SecondInstruction = "Put same blocks nearby to create a bigger one.";
 
-    // The guided swaps use the cells (2, 4), (2, 3) and (2, 2).
-    private static readonly CellPos FirstBlock = new(2, 4);
-    private static readonly CellPos SecondBlock = new(2, 3);
-    private static readonly CellPos LastCell = new(2, 2);
+    private static readonly CellPos FirstBlock = GuidedSwaps.FirstBlock;
+    private static readonly CellPos SecondBlock = GuidedSwaps.SecondBlock;
+    private static readonly CellPos LastCell = GuidedSwaps.LastCell;
 
     /// <summary>True while the guided sequence runs.</summary>
     public bool IsTutorialRunning { get; private set; }
@@ -33,9 +32,9 @@ public sealed partial class BoardCreator
 
     private void StartGuidance(BoardSaved record)
     {
-        if (!record.isDoneTutorial && (width < 3 || height < 5))
+        if (!record.isDoneTutorial && !GuidedSwaps.Fits(width, height))
         {
-            // The guided swaps need the cells (2, 4), (2, 3) and (2, 2); a smaller board skips them.
+            // The guided swaps need their cells; a smaller board skips them.
             Host.Logging.CreateLogger<BoardCreator>().LogInformation("The board is {Width}x{Height}, too small for the guided tutorial; it is marked done", width, height);
             record.isDoneTutorial = true;
         }
