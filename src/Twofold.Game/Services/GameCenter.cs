@@ -143,7 +143,7 @@ public sealed class GameCenter : Component
         dataService = keeper.Service;
 
         // The board set in the scene tells the loader the grid that a stored board must fit.
-        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height) : new BoardSavedRanges(0, 0);
+        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height, board.rules.MaxMoves) : new BoardSavedRanges(0, 0);
         if (keeper.Load(ranges.Repair))
         {
             InitializeFirebase(platform);

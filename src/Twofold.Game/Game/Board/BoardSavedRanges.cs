@@ -8,10 +8,16 @@ namespace Twofold.Game.Game;
 /// rules never leave them, so a record the game wrote passes unchanged. <paramref name="columns"/> x
 /// <paramref name="rows"/> is the grid of the board that will show the record (0 x 0: none). A stored
 /// board that does not fit it is reported here and replaced by the board when it starts, which keeps
-/// the game's score and moves (<see cref="BoardValidation.KeepBoardIfFits"/>).
+/// the game's score and moves (<see cref="BoardValidation.KeepBoardIfFits"/>). The moves stay within
+/// <paramref name="maxMoves"/>, the budget of the rules in play.
 /// </summary>
-public sealed class BoardSavedRanges(int columns, int rows)
+public sealed class BoardSavedRanges(int columns, int rows, int maxMoves)
 {
+    public BoardSavedRanges(int columns, int rows)
+        : this(columns, rows, RuleSet.Standard.MaxMoves)
+    {
+    }
+
     public void Repair(BoardSaved record, List<string> corrections)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -27,7 +33,7 @@ public sealed class BoardSavedRanges(int columns, int rows)
 
         record.diamond = Within(nameof(record.diamond), record.diamond, 0, int.MaxValue, corrections);
         record.score = Within(nameof(record.score), record.score, 0, int.MaxValue, corrections);
-        record.turnRemain = Within(nameof(record.turnRemain), record.turnRemain, 0, RuleSet.Standard.MaxMoves, corrections);
+        record.turnRemain = Within(nameof(record.turnRemain), record.turnRemain, 0, maxMoves, corrections);
         record.highScore = Within(nameof(record.highScore), record.highScore, 0, int.MaxValue, corrections);
 
         // Every block shown raises the highest exponent ever; every merge's new best is such a block.

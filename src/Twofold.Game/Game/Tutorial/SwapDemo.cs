@@ -6,7 +6,7 @@ namespace Twofold.Game.Game;
 
 /// <summary>
 /// The first page: the hand drags a block onto its neighbour and the two change places, then back;
-/// each swap spends one of the five move icons under them, and the loop starts again with all five.
+/// each swap spends one of the move icons under them, and the loop starts again with them all.
 /// </summary>
 public sealed class SwapDemo : DemoPage
 {
@@ -16,7 +16,7 @@ public sealed class SwapDemo : DemoPage
     public Vector2 leftAt = new(-120f, 0f);
     public Vector2 rightAt = new(120f, 0f);
 
-    /// <summary>The five move icons, the last one spent first.</summary>
+    /// <summary>The move icons, the last one spent first.</summary>
     public List<RectTransform> moves = [];
 
     public override float Period => 3.2f;
