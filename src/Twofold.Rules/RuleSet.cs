@@ -7,10 +7,13 @@ namespace Twofold.Rules;
 /// </summary>
 public sealed record RuleSet
 {
+    /// <summary>The standard move budget, the one number to change for a game of another budget.</summary>
+    public const int StandardMoves = 5;
+
     public static RuleSet Standard { get; } = new();
 
     /// <summary>The move budget: a new game's moves, the most a merge can win back, a continue's refill.</summary>
-    public int MaxMoves { get; init; } = 5;
+    public int MaxMoves { get; init; } = StandardMoves;
 
     /// <summary>The smallest group of equal blocks that merges.</summary>
     public int MergeSize { get; init; } = 3;

@@ -27,7 +27,7 @@ public sealed class ClickThenSwipeTests
         Assert.True(BoardCreator.isPauseGame);
 
         game.RunUntilSettled();
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, game.Record.turnRemain);
         Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
     }
 
@@ -51,7 +51,7 @@ public sealed class ClickThenSwipeTests
         game.Host.Step(GameDriver.Frame);
 
         game.RunUntilSettled();
-        Assert.Equal(4, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves - 1, game.Record.turnRemain);
         Assert.Equal(16, game.Record.score);
         Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
     }
