@@ -114,9 +114,6 @@ public sealed partial class GameRules
         }
     }
 
-    /// <summary>True when a new best block of this exponent is greeted (512 and above).</summary>
-    public bool Greets(int exponent) => exponent >= Rules.GreetFromExponent;
-
     private void RaiseBest(CellPos cell, int exponent)
     {
         if (exponent <= Tally.BestBlock)
@@ -125,8 +122,8 @@ public sealed partial class GameRules
         }
 
         Tally.BestBlock = exponent;
-        events.Add(new RuleEvent(RuleEventKind.NewBest, cell, Value: exponent, Amount: Tally.MinPow, Star: Greets(exponent)));
-        if (exponent >= Rules.RaiseMinFromExponent && Tally.MinPow < BoardMath.MaxMinPow)
+        events.Add(new RuleEvent(RuleEventKind.NewBest, cell, Value: exponent, Amount: Tally.MinPow, Star: Rules.Greets(exponent)));
+        if (Rules.RaisesMinPow(exponent) && Tally.MinPow < BoardMath.MaxMinPow)
         {
             Tally.MinPow++;
             events.Add(new RuleEvent(RuleEventKind.MinPowRaised, cell, Value: Tally.MinPow));

@@ -15,7 +15,7 @@ public sealed partial class GameRules
     private CellPos? moved;
     private CellPos? partner;
 
-    /// <summary>The block the last swap moved its partner's way: the second block whose group a turn looks at.</summary>
+    /// <summary>Where the partner of the last swap stands now: the second block whose group a turn looks at.</summary>
     public CellPos? Partner => partner;
 
     /// <summary>

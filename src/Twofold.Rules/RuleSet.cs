@@ -44,6 +44,18 @@ public sealed record RuleSet
     /// <summary>A new best block from this exponent on (2048) raises the smallest value of new blocks.</summary>
     public int RaiseMinFromExponent { get; init; } = 11;
 
+    /// <summary>From a new best of this exponent on (1024) the greeting's Continue retires the smallest value from the board.</summary>
+    public int RetireFromExponent { get; init; } = 10;
+
     /// <summary>The value a continue clears from the board, whatever the smallest new value is by then.</summary>
     public int ContinueClears { get; init; } = 2;
+
+    /// <summary>True when a new best block of this exponent is greeted.</summary>
+    public bool Greets(int exponent) => exponent >= GreetFromExponent;
+
+    /// <summary>True when a new best block of this exponent raises the smallest value of new blocks.</summary>
+    public bool RaisesMinPow(int exponent) => exponent >= RaiseMinFromExponent;
+
+    /// <summary>True when the greeting of a best block of this exponent retires the smallest value.</summary>
+    public bool Retires(int exponent) => exponent >= RetireFromExponent;
 }

@@ -20,10 +20,6 @@ namespace Twofold.Simulation;
 /// </summary>
 public sealed class RulesOnlySimulator : IBotRun
 {
-    // From 2048 on, until the game is rated, the greeting holds its buttons a while: the bot closes it once the turn is over.
-    private const int HeldGreetingFrom = 11;
-    private const int RetiresFrom = 10;
-
     private readonly SimulationOptions options;
     private readonly MovePicker picker;
     private readonly Random random;
@@ -182,11 +178,12 @@ public sealed class RulesOnlySimulator : IBotRun
             }
 
             var minPow = i + 1 < events.Count && events[i + 1].Kind == RuleEventKind.MinPowRaised ? events[i + 1].Value : e.Amount;
-            if (e.Value >= HeldGreetingFrom && !record.isRateApp)
+            // A greeting that holds its buttons a while is closed once the turn is over.
+            if (Popup_greeting.HoldsButtons(e.Value, record))
             {
                 held = true;
             }
-            else if (e.Value >= RetiresFrom)
+            else if (rules.Rules.Retires(e.Value))
             {
                 retiring.Enqueue(BoardMath.Pow2(minPow - 1));
             }

@@ -27,7 +27,7 @@ public sealed partial class BoardCreator
     }
 
     /// <summary>A merge has set a new best block for this game: the targets move on, and from 512 on the greeting shows.</summary>
-    public void UnlockBlock() => UnlockBlock(Record.minPow, Model.Greets(Record.highestUnlocked));
+    public void UnlockBlock() => UnlockBlock(Record.minPow, rules.Greets(Record.highestUnlocked));
 
     public IEnumerator<object?> DelayGreeting(float time)
     {

@@ -18,6 +18,9 @@ public sealed class Popup_greeting : Component
 {
     public const float RateLockSeconds = 2f;
 
+    /// <summary>From this best block on (2048) the greeting asks for a rating, until the game is rated.</summary>
+    public const int RateFrom = 11;
+
     /// <summary>Entry k shows the block 2^(k+1).</summary>
     public List<Sprite> blockSprites = [];
 
@@ -57,6 +60,18 @@ public sealed class Popup_greeting : Component
 
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
 
+    private static RuleSet Rules => BoardCreator.Instance?.rules ?? RuleSet.Standard;
+
+    /// <summary>
+    /// True when the greeting of a best block of exponent <paramref name="pow"/> holds its buttons for
+    /// <see cref="RateLockSeconds"/> before it asks for a rating: from 2048 on, until the game is rated.
+    /// </summary>
+    public static bool HoldsButtons(int pow, BoardSaved record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return pow >= RateFrom && !record.isRateApp;
+    }
+
     /// <summary>Fills the popup from the record; runs each time it is shown.</summary>
     public void SetScore()
     {
@@ -71,7 +86,7 @@ public sealed class Popup_greeting : Component
         titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
 
         // From 2048 on the rules have raised the smallest new block with this best: the card tells of the change.
-        var retires = pow >= 10;
+        var retires = Rules.Retires(pow);
         var minPow = minPowAtBest ?? record.minPow;
         if (retires)
         {
@@ -82,7 +97,7 @@ public sealed class Popup_greeting : Component
         changeText?.GameObject.SetActive(retires);
 
         // From 2048 on the board raises the smallest block with this popup; at 1024 the change comes with the next best.
-        changeText?.Text = pow >= 11 ? "From now on:" : "At your next best block:";
+        changeText?.Text = Rules.RaisesMinPow(pow) ? "From now on:" : "At your next best block:";
         blockAdded?.SetActive(retires);
         blockRemoved?.SetActive(retires);
         nextGoal?.SetActive(!retires);
@@ -90,13 +105,13 @@ public sealed class Popup_greeting : Component
         poupRate?.SetActive(false);
         SetButtonsUsable(true);
         rating?.Stop();
-        rating = pow >= 11 && !record.isRateApp ? StartRoutine(ShowRate()) : null;
+        rating = HoldsButtons(pow, record) ? StartRoutine(ShowRate()) : null;
     }
 
     /// <summary>Closes the popup; from 1024 on the rate popup follows (until rated) and the smallest blocks leave the board.</summary>
     public void Continue()
     {
-        if (pow >= 10 && Record is { } record)
+        if (Rules.Retires(pow) && Record is { } record)
         {
             if (!record.isRateApp)
             {
