@@ -27,6 +27,40 @@ public sealed class RulesOnlyTests
         Assert.True(differ.IsEmpty, string.Join('\n', differ.OrderBy(d => d, StringComparer.Ordinal).Take(5)));
     }
 
+    /// <summary>A board of 1024s and 512s side by side: the bot soon makes 2048, whose greeting holds its buttons and retires the 2s.</summary>
+    [Fact]
+    public void The_games_past_2048_go_the_same_way_on_the_rules_alone()
+    {
+        var near = new BoardSaved { isDoneTutorial = true, highestUnlocked = 10, highestUnlockedEver = 10 };
+        for (var c = 0; c < 5; c++)
+        {
+            for (var r = 0; r < 6; r++)
+            {
+                near.slotsData.Add(new SlotData(new CellPos(c, r), (c + r) % 2 == 0 ? 1024 : 512, false, false));
+            }
+        }
+
+        var differ = new ConcurrentBag<string>();
+        var raised = 0;
+        Parallel.For(1, 41, seed =>
+        {
+            var scene = Play(seed, rulesOnly: false, start: near);
+            var rules = Play(seed, rulesOnly: true, start: near);
+            if (scene != rules)
+            {
+                differ.Add($"seed {seed}:\n  scene {scene}\n  rules {rules}");
+            }
+
+            if (rules.Record.Split(' ')[^3] != "1")
+            {
+                Interlocked.Increment(ref raised);
+            }
+        });
+
+        Assert.True(differ.IsEmpty, string.Join('\n', differ.OrderBy(d => d, StringComparer.Ordinal).Take(5)));
+        Assert.True(raised >= 20, $"only {raised} of 40 games raised the smallest new value");
+    }
+
     [Theory]
     [InlineData(3, AdsMode.House)]
     [InlineData(4, AdsMode.Instant)]
@@ -54,11 +88,11 @@ public sealed class RulesOnlyTests
         Assert.True(RecordJson.Deserialize<BoardSaved>(File.ReadAllText(player.SaveFile)).isDoneTutorial);
     }
 
-    private static Outcome Play(int seed, bool rulesOnly, int games = 1, AdsMode ads = AdsMode.House)
+    private static Outcome Play(int seed, bool rulesOnly, int games = 1, AdsMode ads = AdsMode.House, BoardSaved? start = null)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.DataGame);
-        File.WriteAllText(folder.SaveFile, RecordJson.Serialize(new BoardSaved { isDoneTutorial = true }));
+        File.WriteAllText(folder.SaveFile, RecordJson.Serialize(start ?? new BoardSaved { isDoneTutorial = true }));
         var run = Simulator.Make(new SimulationOptions { Games = games, Seed = seed, DataFolder = folder.Path, KeepStatistics = false, Ads = ads, RulesOnly = rulesOnly });
         var summary = run.Run() with { GameSeconds = 0, WallSeconds = 0 };
         var r = RecordJson.Deserialize<BoardSaved>(File.ReadAllText(folder.SaveFile));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
-using Twofold.Engine.Timing;
 
 namespace Twofold.Game.Game;
 
@@ -59,13 +58,15 @@ public sealed partial class BoardCreator
 
     /// <summary>
     /// <see cref="RemoveAllSlot"/> once no turn runs: taken off in the middle of a cascade, the blocks
-    /// would start a second chain beside the turn's, and the board would settle twice.
+    /// would start a second chain beside the turn's, and the board would settle twice. A removal asked
+    /// for during a turn happens as that turn settles, in the same frame, so no swipe can begin on a
+    /// block that is about to go.
     /// </summary>
     public void RemoveAllSlotWhenSteady(int point)
     {
         if (IsTurnRunning)
         {
-            StartRoutine(RemoveAllSlotAfterTurn(point));
+            retiring.Enqueue(point);
         }
         else
         {
@@ -73,10 +74,13 @@ public sealed partial class BoardCreator
         }
     }
 
-    private IEnumerator<object?> RemoveAllSlotAfterTurn(int point)
+    // The removals asked for while the turn ran, one after the other.
+    private void RetireAfterTurn()
     {
-        yield return Wait.Until(() => !IsTurnRunning);
-        RemoveAllSlot(point);
+        if (retiring.TryDequeue(out var point))
+        {
+            RemoveAllSlot(point);
+        }
     }
 
     /// <summary>Copies the board into the record; false, and nothing changed, while a cell is empty.</summary>

@@ -7,6 +7,7 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator
 {
     private readonly TurnChains turns = new();
+    private readonly Queue<int> retiring = new();
 
     /// <summary>True while a turn's swap, merges, falls or scans are still running.</summary>
     public bool IsTurnRunning => turns.IsRunning;
@@ -198,6 +199,7 @@ public sealed partial class BoardCreator
         {
             // Settled: the board is whole here, so a kill later loses at most the turn in progress.
             GameCenter.instance?.Save();
+            RetireAfterTurn();
             yield break;
         }
 
