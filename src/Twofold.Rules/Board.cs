@@ -235,6 +235,3 @@ public sealed class Board
 
     private void Outside(CellPos cell) => throw new ArgumentOutOfRangeException(nameof(cell), cell, $"outside the {Width}x{Height} board");
 }
-
-/// <summary>A block falling from one cell into an emptied one below it.</summary>
-public readonly record struct Fall(CellPos From, CellPos To);

@@ -152,14 +152,7 @@ public sealed class RulesOnlySimulator : IBotRun
 
     private void Swap(GameRules rules, SwapMove move)
     {
-        var direction = move.Direction switch
-        {
-            HandState.SwipeLeft => Direction.Left,
-            HandState.SwipeRight => Direction.Right,
-            HandState.SwipeUp => Direction.Up,
-            _ => Direction.Down,
-        };
-        rules.Swap(new CellPos(move.Column, move.Row), direction);
+        rules.Swap(new CellPos(move.Column, move.Row), move.Way);
         turns++;
         Follow(rules, ThroughTurn(rules));
     }

@@ -13,4 +13,13 @@ public readonly record struct SwapMove(int Column, int Row, HandState Direction,
         HandState.SwipeDown => (Column, Row - 1),
         _ => (Column, Row),
     };
+
+    /// <summary>The swipe as the rules take it.</summary>
+    public Direction Way => Direction switch
+    {
+        HandState.SwipeLeft => Rules.Direction.Left,
+        HandState.SwipeRight => Rules.Direction.Right,
+        HandState.SwipeUp => Rules.Direction.Up,
+        _ => Rules.Direction.Down,
+    };
 }
