@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Twofold.Desktop;
+using Twofold.Platform.Windows;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -8,12 +9,21 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StartUp.WarmUp();
+        var parsed = Commands().Parse(args);
+        return OptionParsers.Refuse(parsed, Console.Error) ?? parsed.Invoke();
+    }
+
+    /// <summary>The whole command line: the options and commands that --help and the manual list.</summary>
+    internal static RootCommand Commands()
+    {
         var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
         InstallDesktopCommand.Configure(root);
-        return root.Parse(args).Invoke();
+        DesktopFilesCommand.Configure(root);
+        return root;
     }
 }

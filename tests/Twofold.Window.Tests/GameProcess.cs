@@ -16,7 +16,7 @@ internal sealed class GameProcess : IDisposable
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public GameProcess(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = TestedGame.StartInfo(args);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -27,12 +27,6 @@ internal sealed class GameProcess : IDisposable
             {
                 start.Environment[name] = value;
             }
-        }
-
-        start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, "Twofold.dll"));
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
         }
 
         process = new Process { StartInfo = start, EnableRaisingEvents = true };

@@ -6,7 +6,8 @@ namespace Twofold.Desktop;
 /// The text of the game's menu entry, in the freedesktop.org desktop entry format. The command that
 /// starts the game is written so that a desktop runs exactly those paths whatever they contain: every
 /// argument quoted, with the characters that quoting and the file's own escaping treat specially
-/// escaped, and no shell in between.
+/// escaped, and no shell in between. A plain name or path (a package's "twofold") stays bare, as the
+/// desktop's own tools expect to read it.
 /// </summary>
 internal static class DesktopEntry
 {
@@ -42,10 +43,15 @@ internal static class DesktopEntry
         ]);
     }
 
-    /// <summary>One argument of Exec: in double quotes, its quote, backquote, dollar and backslash escaped, and % doubled as a field code would be.</summary>
+    /// <summary>One argument of Exec: bare when plain, else in double quotes, its quote, backquote, dollar and backslash escaped, and % doubled as a field code would be.</summary>
     private static string Quoted(string argument)
     {
         Refuse(argument);
+        if (argument.Length > 0 && argument.All(IsPlain))
+        {
+            return argument;
+        }
+
         var text = new StringBuilder(argument.Length + 2).Append('"');
         foreach (var c in argument)
         {
@@ -66,6 +72,8 @@ internal static class DesktopEntry
         Refuse(value);
         return value.Replace("\\", "\\\\", StringComparison.Ordinal);
     }
+
+    private static bool IsPlain(char c) => char.IsAsciiLetterOrDigit(c) || c is '/' or '.' or '_' or '-' or '+';
 
     private static void Refuse(string value)
     {

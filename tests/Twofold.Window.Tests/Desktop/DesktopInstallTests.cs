@@ -10,6 +10,7 @@ public sealed class DesktopInstallTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("twofold-desktop-").FullName;
 
     [Theory]
+    [InlineData("twofold")]
     [InlineData("/opt/twofold/Twofold")]
     [InlineData("/home/ann/My Games/Twofold")]
     [InlineData("/home/ann/it's \"100%\" $HOME `id` \\ok/Twofold")]
@@ -22,6 +23,16 @@ public sealed class DesktopInstallTests : IDisposable
         Assert.Equal(command[0], Unescaped(Value(entry, "TryExec")));
         Assert.Equal(DesktopEntry.IconName, Value(entry, "Icon"));
         Assert.StartsWith("[Desktop Entry]\n", entry, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("twofold", "twofold")]
+    [InlineData("/usr/lib/twofold/Twofold", "/usr/lib/twofold/Twofold")]
+    [InlineData("/home/ann/My Games/Twofold", "\"/home/ann/My Games/Twofold\"")]
+    [InlineData("/home/ann/a~b/Twofold", "\"/home/ann/a~b/Twofold\"")]
+    public void A_plain_command_stays_bare_as_the_desktop_tools_read_it_and_any_other_is_quoted(string command, string exec)
+    {
+        Assert.Equal(exec, Unescaped(Value(DesktopEntry.Text([command]), "Exec")));
     }
 
     [Fact]
@@ -51,7 +62,7 @@ public sealed class DesktopInstallTests : IDisposable
 
         var entry = Path.Join(folder, "applications", "twofold.desktop");
         Assert.Equal(entry, written[^1]);
-        Assert.Contains("Exec=\"/opt/twofold/Twofold\"\n", File.ReadAllText(entry), StringComparison.Ordinal);
+        Assert.Contains("Exec=/opt/twofold/Twofold\n", File.ReadAllText(entry), StringComparison.Ordinal);
         var face = Palette.Face(11);
         foreach (var size in DesktopInstall.IconSizes)
         {
@@ -66,6 +77,24 @@ public sealed class DesktopInstallTests : IDisposable
         }
 
         Assert.Empty(Directory.GetFiles(folder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_install_that_fails_on_the_way_leaves_nothing_new_and_an_earlier_one_as_it_was()
+    {
+        // An earlier install's 48 px icon, and no folder for the entry: a file stands in its place.
+        var earlier = Path.Join(folder, "icons", "hicolor", "48x48", "apps", "twofold.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(earlier)!);
+        File.WriteAllText(earlier, "the icon of before");
+        File.WriteAllText(Path.Join(folder, "applications"), "not a folder");
+
+        Assert.ThrowsAny<IOException>(() => DesktopInstall.Write(folder, ["/opt/twofold/Twofold"]));
+
+        Assert.Equal("the icon of before", File.ReadAllText(earlier));
+        Assert.Equal(
+            [Path.Join(folder, "applications"), earlier],
+            Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+        Assert.Equal(["48x48"], Directory.GetDirectories(Path.Join(folder, "icons", "hicolor")).Select(Path.GetFileName));
     }
 
     [Theory]

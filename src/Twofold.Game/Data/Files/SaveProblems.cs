@@ -44,7 +44,8 @@ public static class SaveProblems
         return Describe(error);
     }
 
-    private static string Describe(Exception error) => error switch
+    /// <summary>What <paramref name="error"/> says stands in the way of a write, as a sentence.</summary>
+    public static string Describe(Exception error) => error switch
     {
         UnusablePathException { Path: { } path, Kind: var kind } => Sentence(FileKinds.Problem(kind, Path.GetFileName(path))),
         IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => "The disk is full.",
