@@ -74,17 +74,19 @@ public sealed class RulesOnlyTests
     }
 
     [Fact]
-    public void New_players_on_the_rules_alone_make_the_tutorials_swaps_and_play_the_same_on_any_number_of_jobs()
+    public void New_players_first_games_with_their_guided_swaps_go_the_same_way_on_the_rules_alone_on_any_number_of_jobs()
     {
         using var folder = new TempFolder();
-        var options = new SimulationOptions { Games = 6, Seed = 9, DataFolder = folder.Path, RulesOnly = true };
-        var alone = SeparateGames.Run(options, jobs: 1);
-        var together = SeparateGames.Run(options, jobs: 3);
-        Assert.Equal(alone with { WallSeconds = 0 }, together with { WallSeconds = 0 });
-        Assert.Equal((6, 6, 0.0), (alone.Games, alone.Continues, alone.GameSeconds));
+        var options = new SimulationOptions { Games = 60, Seed = 9, DataFolder = folder.Path };
+        var jobs = Math.Min(Environment.ProcessorCount, 8);
+        var scene = SeparateGames.Run(options, jobs) with { GameSeconds = 0, WallSeconds = 0 };
+        var alone = SeparateGames.Run(options with { RulesOnly = true }, jobs: 1) with { WallSeconds = 0 };
+        var together = SeparateGames.Run(options with { RulesOnly = true }, jobs) with { WallSeconds = 0 };
+        Assert.Equal(scene, alone);
+        Assert.Equal(alone, together);
 
         using var player = new TempFolder();
-        Simulator.Run(options with { Games = 1, DataFolder = player.Path });
+        Simulator.Run(options with { Games = 1, DataFolder = player.Path, RulesOnly = true });
         Assert.True(RecordJson.Deserialize<BoardSaved>(File.ReadAllText(player.SaveFile)).isDoneTutorial);
     }
 
