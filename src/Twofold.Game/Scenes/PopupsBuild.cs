@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
@@ -16,15 +17,15 @@ internal static class PopupsBuild
     private static readonly Vector2 CardSize = new(820f, 1120f);
 
     /// <summary>Both popups, hidden; returns the continue offer's object, the board's game-over panel.</summary>
-    public static GameObject GameOver(Transform hud)
+    public static GameObject GameOver(Transform hud, RuleSet rules)
     {
         var over = GameOverPopup(hud);
-        var offer = ContinueOffer(hud);
+        var offer = ContinueOffer(hud, rules);
         offer.popup_gameOver = over.GameObject;
         return offer.GameObject;
     }
 
-    private static Popup_Continue ContinueOffer(Transform hud)
+    private static Popup_Continue ContinueOffer(Transform hud, RuleSet rules)
     {
         var (shade, group) = Shade(hud, "Popup_Continue");
         var offer = shade.GameObject.AddComponent<Popup_Continue>();
@@ -34,7 +35,7 @@ internal static class PopupsBuild
         offer.card = card.Transform;
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Out of moves!", 80f, Palette.TextLight);
         Text(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), "Watch a short video to play on:", 44f, Palette.TextMuted);
-        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), "5 moves back, every 2 cleared", 44f, Palette.TextMuted);
+        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), string.Create(CultureInfo.InvariantCulture, $"{rules.MaxMoves} moves back, every {rules.ContinueClears} cleared"), 44f, Palette.TextMuted);
 
         var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
         Image(clock, AdArt.CountdownTrack, Color.White);

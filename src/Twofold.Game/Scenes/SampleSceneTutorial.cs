@@ -18,7 +18,7 @@ internal static class SampleSceneTutorial
     private const float BlockSide = 138f;
 
     /// <summary>Builds the panel, hidden; build it last on the interface so that it covers everything there.</summary>
-    public static Tutorial BuildPanel(Transform hud)
+    public static Tutorial BuildPanel(Transform hud, RuleSet rules)
     {
         var shade = Fill(hud, "Tutorial");
         Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.78f)).RaycastTarget = true;
@@ -30,8 +30,8 @@ internal static class SampleSceneTutorial
         tutorial.pageShift = 900f;
         tutorial.steps =
         [
-            SwapPage(card.Transform),
-            MergePage(card.Transform),
+            SwapPage(card.Transform, rules.MaxMoves),
+            MergePage(card.Transform, rules.MaxMoves),
             StarPage(card.Transform),
             HammerPage(card.Transform),
         ];
@@ -49,9 +49,9 @@ internal static class SampleSceneTutorial
         return tutorial;
     }
 
-    private static GameObject SwapPage(Transform card)
+    private static GameObject SwapPage(Transform card, int moves)
     {
-        var page = Page(card, "Swap", "Swipe a block onto its neighbour to swap.", "Each swap spends one of your five moves.");
+        var page = Page(card, "Swap", "Swipe a block onto its neighbour to swap.", $"Each swap spends one of your {NumberWords.Of(moves)} moves.");
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<SwapDemo>();
         var y = Cell * 0.4f;
@@ -62,15 +62,15 @@ internal static class SampleSceneTutorial
         demo.leftAt = new Vector2(-Cell * 0.8f, y);
         demo.rightAt = new Vector2(Cell * 0.8f, y);
         demo.hand = Hand(stage);
-        demo.moves = MoveIcons(stage, -Cell * 0.9f);
+        demo.moves = MoveIcons(stage, -Cell * 0.9f, moves);
         return page;
     }
 
-    private static GameObject MergePage(Transform card)
+    private static GameObject MergePage(Transform card, int moves)
     {
         var page = Page(card, "Merge", "Three or more alike that touch merge into", "one of double value, and the move comes back.");
         var demo = MergeStage(page, withFourth: false);
-        demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f);
+        demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f, moves);
         return page;
     }
 
@@ -157,15 +157,17 @@ internal static class SampleSceneTutorial
         return page.GameObject;
     }
 
-    // The five move icons in a row under the demonstration, as the board's move bar shows them.
-    private static List<RectTransform> MoveIcons(Transform stage, float y)
+    // The move icons in a row under the demonstration, as the board's move bar shows them, centred
+    // on the stage and smaller when many would not fit it.
+    private static List<RectTransform> MoveIcons(Transform stage, float y, int count)
     {
-        const float side = 64f;
-        const float step = 76f;
+        var scale = Math.Min(1f, 760f / (count * 76f));
+        var step = 76f * scale;
+        var side = 64f * scale;
         var icons = new List<RectTransform>();
-        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        for (var i = 0; i < count; i++)
         {
-            var at = new Vector2((i - 2) * step, y);
+            var at = new Vector2((i - ((count - 1) / 2f)) * step, y);
             var icon = Rect(stage, $"Move {i}", Centre, at, new Vector2(side, side));
             Image(icon, UiArt.MoveIcon, Palette.MoveNormal);
             icons.Add(icon);
