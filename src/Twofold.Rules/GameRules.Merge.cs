@@ -110,6 +110,7 @@ public sealed partial class GameRules
 
         if (merging.Count == 0)
         {
+            TurnSteps++;
             Next = TurnStep.Gaps;
         }
     }

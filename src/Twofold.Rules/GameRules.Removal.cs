@@ -16,6 +16,8 @@ public sealed partial class GameRules
             return false;
         }
 
+        Log?.Hammered(cell, TurnSteps);
+        TurnSteps = 0;
         Tally.StarCharge = 0;
         events.Add(new RuleEvent(RuleEventKind.HammerUsed, cell));
         reach.Clear();
@@ -40,6 +42,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> Continue()
     {
         Begin();
+        Log?.Continued(TurnSteps);
+        TurnSteps = 0;
         IsOver = false;
         Tally.Moves = Rules.MaxMoves;
         events.Add(new RuleEvent(RuleEventKind.Continued, default, Value: Tally.Moves));
@@ -52,6 +56,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> RemoveAll(int value)
     {
         Begin();
+        Log?.Retired(value, TurnSteps);
+        TurnSteps = 0;
         TakeAll(value);
         FillGaps();
         return events;
@@ -68,6 +74,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> Remove(CellPos cell)
     {
         Begin();
+        Log?.Removed(cell, TurnSteps);
+        TurnSteps = 0;
         Take(cell);
         FillGaps();
         return events;

@@ -39,6 +39,12 @@ public sealed partial class GameRules
     /// <summary>The next step of the turn under way.</summary>
     public TurnStep Next { get; private set; }
 
+    /// <summary>Hears every action as it begins; a replay is written from it.</summary>
+    public IActionLog? Log { get; set; }
+
+    /// <summary>The steps the turn under way has run since its action (<see cref="TurnStep"/>: a merge step counts once, when its last merge ends).</summary>
+    public int TurnSteps { get; private set; }
+
     /// <summary>True from a turn that settled without a move left until a continue.</summary>
     public bool IsOver { get; private set; }
 
@@ -78,6 +84,7 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> NewBoard()
     {
         Begin();
+        Log?.BoardMade(true, TurnSteps);
         ForgetTurn();
         Board.Clear();
         foreach (var cell in Board.Cells)
@@ -94,6 +101,7 @@ public sealed partial class GameRules
     {
         ArgumentNullException.ThrowIfNull(stored);
         Begin();
+        Log?.BoardMade(false, TurnSteps);
         ForgetTurn();
         Board.Clear();
         foreach (var cell in Board.Cells)
