@@ -33,6 +33,9 @@ public sealed class ReplayPlayer
 
     public GameRules Rules { get; }
 
+    /// <summary>The game's stream, where the replay has drawn it to.</summary>
+    public GameStream Stream => (GameStream)Rules.Stream;
+
     public IGameTally Tally => tally;
 
     public Replay Replay => replay;
@@ -76,6 +79,24 @@ public sealed class ReplayPlayer
 
         NextAction++;
         return true;
+    }
+
+    /// <summary>
+    /// Plays every action, then the last turn as far as <paramref name="steps"/> steps: where a game
+    /// stored mid-turn stood. False when the replay parts from itself on the way.
+    /// </summary>
+    public bool CatchUp(int steps)
+    {
+        while (NextAction < replay.actions.Count && Step())
+        {
+        }
+
+        while (Problem is null && Rules.TurnSteps < steps && Rules.Next != TurnStep.None)
+        {
+            Rules.Advance();
+        }
+
+        return Problem is null && Rules.TurnSteps == steps;
     }
 
     /// <summary>Runs to the end and compares it with the game's; the outcome says the score or where the two parted.</summary>

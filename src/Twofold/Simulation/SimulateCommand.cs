@@ -38,8 +38,15 @@ internal static class SimulateCommand
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
 
+    private static readonly Option<DateOnly?> Daily = new("--daily")
+    {
+        Description = "Play that day's daily board (UTC) in every game instead of the endless game",
+        HelpName = "YYYY-MM-DD",
+    };
+
     public static void Configure(RootCommand root)
     {
+        OptionParsers.Date(Daily);
         ArgumentNullException.ThrowIfNull(root);
         OptionParsers.WholeNumber(Games, 1);
         OptionParsers.WholeNumber(Jobs, 1);
@@ -48,6 +55,7 @@ internal static class SimulateCommand
         command.Options.Add(Jobs);
         command.Options.Add(Json);
         command.Options.Add(RulesOnly);
+        command.Options.Add(Daily);
         command.SetAction(Run);
         root.Subcommands.Add(command);
     }
@@ -102,6 +110,7 @@ internal static class SimulateCommand
                         Ads = result.GetValue(CommonOptions.Ads),
                         KeepStatistics = given is not null,
                         RulesOnly = result.GetValue(RulesOnly),
+                        Daily = result.GetValue(Daily),
                         Logging = logging,
                         GameFinished = progress.Report,
                         Stop = stop.Token,

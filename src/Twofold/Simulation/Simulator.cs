@@ -4,6 +4,7 @@ using Twofold.Engine.UI;
 using Twofold.Game;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Replays;
 
 namespace Twofold.Simulation;
 
@@ -83,6 +84,7 @@ public sealed class Simulator : IBotRun
         Directory.CreateDirectory(options.DataFolder);
         var platform = new GamePlatform(options.DataFolder, host.Logging, TimeProvider.System) { UrlOpener = null };
         platform.Statistics.WritesFile = options.KeepStatistics;
+        platform.Plan = options.Daily is { } date ? GamePlan.Daily(date) : GamePlan.Endless;
         TwofoldGame.Install(host, platform, options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);

@@ -134,9 +134,9 @@ public sealed class TutorialTests
     [Fact]
     public void A_first_swap_that_cascades_still_gets_the_second_pointer_once_the_board_settles()
     {
-        // On this deal the first swap merges three 2s and the cascade runs on past the one-second pause.
+        // On this deal the first swap merges and the cascade runs on past the one-second pause.
         using var folder = new TempFolder();
-        using var game = GameDriver.Start(seed: 7, folder: folder.Path);
+        using var game = GameDriver.Start(seed: CascadingDeal(), folder: folder.Path);
         var hint = Hint.Instance!;
         game.RunFor(1.1);
         game.Swipe((2, 4), HandState.SwipeDown);
@@ -150,6 +150,22 @@ public sealed class TutorialTests
         Assert.True(hint.isHinting);
         Assert.True(hint.hand!.ActiveSelf);
         Assert.False(game.At(2, 3)!.isLock);
+    }
+
+    // The first seed whose new player's board cascades three merges or more on the first guided swap,
+    // found on the rules alone: the scene deals a new game from the host's first draw.
+    private static int CascadingDeal()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            var rules = new GameRules(new Rules.Board(5, 6), new Tally(), new GameStream(new Random(seed).Next()));
+            rules.NewBoard();
+            rules.Swap(GuidedSwaps.FirstBlock, GuidedSwaps.Way);
+            if (rules.Settle().Count(e => e.Kind == RuleEventKind.MergeBegun) >= 3)
+            {
+                return seed;
+            }
+        }
     }
 
     // The hint moves (1, 1) left between two 8s, and after that merge (4, 1) left between two 512s;

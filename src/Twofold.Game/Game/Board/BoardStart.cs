@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Replays;
 
 namespace Twofold.Game.Game;
 
@@ -10,7 +11,13 @@ namespace Twofold.Game.Game;
 public static class BoardStart
 {
     /// <summary>Fills the rules' board from <paramref name="record"/>; <paramref name="fresh"/> tells of a new game.</summary>
-    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, out bool fresh)
+    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, out bool fresh) => Make(rules, record, log, null, null, out fresh);
+
+    /// <summary>
+    /// As <see cref="Make(GameRules, BoardSaved, ILogger, out bool)"/>, with the game's own stream and its
+    /// replay from <paramref name="recorder"/>; <paramref name="hostSeed"/> draws a new game's seed.
+    /// </summary>
+    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, GameRecorder? recorder, Func<int>? hostSeed, out bool fresh)
     {
         ArgumentNullException.ThrowIfNull(rules);
         ArgumentNullException.ThrowIfNull(record);
@@ -19,6 +26,8 @@ public static class BoardStart
         {
             Reset(record, rules.Rules);
         }
+
+        recorder?.Prepare(rules, record, fresh, hostSeed ?? rules.Stream.Next);
 
         // An unusable stored board costs only the board: score, moves and the rest carry on.
         var board = rules.Board;
