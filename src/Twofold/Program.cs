@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Twofold.Desktop;
 using Twofold.Platform.Windows;
+using Twofold.Replays;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -22,6 +23,7 @@ internal static class Program
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
+        VerifyCommand.Configure(root);
         InstallDesktopCommand.Configure(root);
         DesktopFilesCommand.Configure(root);
         return root;

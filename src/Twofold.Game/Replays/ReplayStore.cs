@@ -43,7 +43,7 @@ public sealed class ReplayStore
         {
             Directory.CreateDirectory(Folder);
             AtomicFile.WriteAllText(Path.Join(Folder, name), ReplayFile.Text(replay), dataFolder);
-            if (file.Length > 0 && file != name && IsOurs(file))
+            if (IsOurs(file) && file != name)
             {
                 File.Delete(Path.Join(Folder, file));
             }
@@ -83,9 +83,10 @@ public sealed class ReplayStore
     public string PathOf(string name) => Path.Join(Folder, Path.GetFileName(name));
 
     // The game's start to the millisecond, its kind and its seed: one name per game, in the order played.
+    // A name kept in a journal is outside input too: only one of the game's own names is taken from it.
     private static string NameFor(Replay replay, string file)
     {
-        var stem = file.Length > 0 ? Stem(file) : Stamp(replay) + "-" + replay.kind + "-" + unchecked((uint)replay.seed).ToString("x8", CultureInfo.InvariantCulture);
+        var stem = IsOurs(file) ? Stem(file) : Stamp(replay) + "-" + replay.kind + "-" + unchecked((uint)replay.seed).ToString("x8", CultureInfo.InvariantCulture);
         return stem + (replay.best ? BestMark : "") + Extension;
     }
 
@@ -103,7 +104,7 @@ public sealed class ReplayStore
     // Only names the game makes: a link or a file the player put there under another name is left alone.
     private static bool IsOurs(string name) =>
         name.EndsWith(Extension, StringComparison.Ordinal) && name.Length > 20 && char.IsAsciiDigit(name[0]) && name[8] == 'T'
-        && name.IndexOfAny(['/', '\\']) < 0;
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '.') && !name.Contains("..", StringComparison.Ordinal);
 
     private void Prune()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Twofold.Rules.Replays;
 
 /// <summary>
@@ -5,20 +7,37 @@ namespace Twofold.Rules.Replays;
 /// <see cref="y"/> its cell, <see cref="d"/> a swap's way, <see cref="v"/> a retired value and
 /// <see cref="pay"/> what a continue was paid with. <see cref="n"/> is how many steps the turn before it
 /// had run, <see cref="s"/> the score it met, <see cref="t"/> its game time in seconds from the start.
+/// A member at its default is left out of the file: a replay is hundreds of these.
 /// </summary>
 public sealed class ReplayAction
 {
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public double t;
+
     public string a = "";
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int x;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int y;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public string? d;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int v;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public string? pay;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int n;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int s;
 
-    public CellPos Cell => new(x, y);
+    public CellPos At() => new(x, y);
 
     public override string ToString() => a switch
     {

@@ -123,7 +123,7 @@ public sealed class ReplayPlayer
 
     private string? Play(ReplayAction action)
     {
-        var cell = action.Cell;
+        var cell = action.At();
         switch (action.a)
         {
             case ReplayActions.Swap or ReplayActions.Touch when !Rules.IsSteady || Rules.IsOver:

@@ -121,7 +121,7 @@ public static class ReplayProblems
             ReplayActions.Swap => ReplayActions.WayOf(action.d) is null ? "a swap needs a way (left, right, up or down)" : null,
             ReplayActions.Touch or ReplayActions.Hammer or ReplayActions.Remove or ReplayActions.Resume => null,
             ReplayActions.Continue => action.pay is ReplayActions.PaidByAdvert or ReplayActions.PaidByDiamonds ? null : "a continue needs its payment (advert or diamonds)",
-            ReplayActions.Retire => IsValue(action.v) ? null : "the value retired is not a block's",
+            ReplayActions.Retire => action.v >= 1 && (action.v & (action.v - 1)) == 0 ? null : "the value retired is not a power of two",
             _ => "it is no action the game knows",
         };
     }
