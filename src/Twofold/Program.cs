@@ -24,6 +24,7 @@ internal static class Program
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
         VerifyCommand.Configure(root);
+        ReplayCommand.Configure(root);
         InstallDesktopCommand.Configure(root);
         DesktopFilesCommand.Configure(root);
         return root;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
+using Twofold.Engine.UI;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
@@ -75,8 +76,9 @@ internal static class PopupsBuild
         popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
         Text(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), "BEST", 44f, Palette.TextMuted);
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
-        StatisticsBuild.GameOverLine(card.Transform, -750f);
+        var line = StatisticsBuild.GameOverLine(card.Transform, -750f);
         var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
+        line.restartCaption = restart.Transform.Children[0].GameObject.GetComponent<UIText>();
         restart.Clicked += popup.Restart;
         PanelKeys.On(shade.GameObject, restart, null);
         shade.GameObject.SetActive(false);

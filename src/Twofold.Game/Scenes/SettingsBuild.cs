@@ -24,6 +24,7 @@ internal static class SettingsBuild
     public const float TopButtonSize = 92f;
 
     private const float HowToPlayRow = 160f;
+    private const float OtherBoardsRow = 160f;
     private static readonly Vector2 GearAt = new(478f, SampleSceneHud.TopRowY);
 
     /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
@@ -47,7 +48,7 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1400f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1400f + OtherBoardsRow), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
@@ -56,10 +57,11 @@ internal static class SettingsBuild
         setting.musicSetting = SwitchRow(card.Transform, "Music", "Music", -420f, PopupArt.Note, setting.OnChangeSound);
         ShapesRow(card.Transform, -580f);
         StatisticsControl(shade.Transform, card, -760f);
+        PlayPagesBuild.Row(shade.Transform, card, setting, -920f);
 
-        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -920f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -920f - OtherBoardsRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
         rate.Clicked += setting.OpenRateGame;
-        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -920f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -920f - OtherBoardsRow - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
         howTo.Clicked += setting.HowToPlay;
         setting.howToPlayControl = howTo.GameObject;
 

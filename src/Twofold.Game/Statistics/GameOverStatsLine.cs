@@ -1,6 +1,9 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
+using Twofold.Game.Daily;
 using Twofold.Game.Platform;
+using Twofold.Game.Replays;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Statistics;
 
@@ -9,5 +12,16 @@ public sealed class GameOverStatsLine : Component
 {
     public UIText? text;
 
-    protected override void OnEnable() => text?.Text = StatisticsText.GameOverLine(GamePlatform.Of(Host).Statistics.Figures);
+    /// <summary>The restart button's caption, which leads back to the endless game after a daily or shared one.</summary>
+    public UIText? restartCaption;
+
+    protected override void OnEnable()
+    {
+        var platform = GamePlatform.Of(Host);
+        var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
+        restartCaption?.Text = plan.IsEndless ? "New game" : "Back to my game";
+        text?.Text = plan.IsEndless ? StatisticsText.GameOverLine(platform.Statistics.Figures)
+            : plan.IsDaily && plan.Date is { } date ? DailyText.GameOverLine(platform.Daily.Record.Day(date), GameCenter.instance?.Recorder?.Current?.started)
+            : "A shared board: it counts for nothing";
+    }
 }

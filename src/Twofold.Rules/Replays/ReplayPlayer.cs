@@ -106,6 +106,17 @@ public sealed class ReplayPlayer
         {
         }
 
+        return Outcome();
+    }
+
+    /// <summary>Once every step is played: the end compared with the game's, and what the replay gave.</summary>
+    public ReplayOutcome Outcome()
+    {
+        if (!IsDone)
+        {
+            throw new InvalidOperationException("the replay is not over");
+        }
+
         Problem ??= DiffersFromEnd();
         return new ReplayOutcome(tally.Score, tally.BestBlock, replay.actions.Count, Problem);
     }

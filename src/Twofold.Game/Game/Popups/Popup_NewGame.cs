@@ -3,6 +3,8 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Presentation;
 
+using Twofold.Game.Services;
+
 namespace Twofold.Game.Game;
 
 /// <summary>
@@ -23,7 +25,8 @@ public sealed class Popup_NewGame : Component
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(board);
-        return record.score > 0 && !board.IsGameOver;
+        // A daily or shared game is not thrown away by leaving it: it waits where it is.
+        return record.score > 0 && !board.IsGameOver && GameCenter.instance is not { Plan.IsEndless: false };
     }
 
     /// <summary>The new-game control's action: asks first when a game is under way.</summary>

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Twofold.Engine.Objects;
+using Twofold.Engine.UI;
+using Twofold.Game.Art;
+using Twofold.Game.Platform;
+using Twofold.Game.Statistics;
+using Twofold.Rules.Replays;
+
+namespace Twofold.Game.Daily;
+
+/// <summary>
+/// The counted daily scores of the last <see cref="Days"/> days as bars, today at the right: each as
+/// tall as its score against the highest of them, the best in gold and today in green; a day not
+/// played is a low stub. The days are read, and today taken from the clock, when the page opens.
+/// </summary>
+public sealed class DailyChart : Component
+{
+    public const int Days = 30;
+
+    public readonly List<RectTransform> bars = [];
+    public UIText? firstDay;
+    public UIText? lastDay;
+    public UIText? summary;
+    public float barsHeight = 200f;
+
+    protected override void OnEnable()
+    {
+        var platform = GamePlatform.Of(Host);
+        Show(platform.Daily.Record, DailySeed.Today(platform.Time.GetUtcNow()));
+    }
+
+    public void Show(DailyRecord record, DateOnly today)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var top = 0;
+        var played = 0;
+        for (var i = 0; i < Days; i++)
+        {
+            var score = Score(record, today.AddDays(i - Days + 1));
+            top = Math.Max(top, score ?? 0);
+            played += score is null ? 0 : 1;
+        }
+
+        for (var i = 0; i < bars.Count && i < Days; i++)
+        {
+            var score = Score(record, today.AddDays(i - Days + 1));
+            var height = score is { } s && top > 0 ? MathF.Max(ScoreChart.StubHeight * 2, barsHeight * s / top) : ScoreChart.StubHeight;
+            bars[i].SizeDelta = new Vector2(bars[i].SizeDelta.X, height);
+            bars[i].GetComponent<UIImage>()?.Color = score is null ? Palette.PanelBottom.Shade(-0.3f)
+                : i == Days - 1 ? Palette.Accent
+                : score == top ? Palette.Gold
+                : Palette.Secondary;
+        }
+
+        firstDay?.Text = DailyText.Short(today.AddDays(1 - Days));
+        lastDay?.Text = "Today";
+        summary?.Text = played == 0 ? "Your daily scores show here" : "Best of these days " + StatisticsText.Count(top);
+    }
+
+    private static int? Score(DailyRecord record, DateOnly date) => record.Day(date) is { counted: true } day ? day.score : null;
+}

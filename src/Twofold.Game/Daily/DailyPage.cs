@@ -1,0 +1,63 @@
+using Twofold.Engine.UI;
+using Twofold.Game.Game;
+using Twofold.Game.Platform;
+using Twofold.Game.Replays;
+using Twofold.Game.Services;
+using Twofold.Rules.Replays;
+
+namespace Twofold.Game.Daily;
+
+/// <summary>
+/// The daily board's page of the settings: today's date (UTC, read from the clock each time it opens,
+/// so a new day shows a new board), whether today's board has counted, the streak, and the way to it
+/// and back to the endless game.
+/// </summary>
+public sealed class DailyPage : SettingsPage
+{
+    public UIText? dateText;
+    public UIText? statusText;
+    public UIText? streakText;
+    public UIText? playCaption;
+    public UIButton? backToGame;
+
+    /// <summary>The settings screen this page stands in, closed when the board it leads to is already under way.</summary>
+    public Setting? settings;
+
+    private DateOnly today;
+
+    /// <summary>Plays today's board: a game of it under way is picked up where it was, a finished one is played again.</summary>
+    public void PlayToday()
+    {
+        if (GameCenter.instance is not { } center)
+        {
+            return;
+        }
+
+        if (center.Plan.IsDaily && center.Plan.Date == today)
+        {
+            settings?.Close();
+            return;
+        }
+
+        center.Play(GamePlan.Daily(today));
+    }
+
+    public void BackToGame() => GameCenter.instance?.Play(GamePlan.Endless);
+
+    protected override void OnEnable()
+    {
+        var platform = GamePlatform.Of(Host);
+        today = DailySeed.Today(platform.Time.GetUtcNow());
+        var days = platform.Daily.Record;
+        var day = days.Day(today);
+        var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
+        dateText?.Text = DailyText.Date(today);
+        statusText?.Text = DailyText.Status(day);
+        streakText?.Text = DailyText.Streak(days.StreakOn(today), days.bestStreak);
+        playCaption?.Text = plan.IsDaily && plan.Date == today ? "Back to today's board"
+            : day is { counted: true } ? "Play it again"
+            : "Play today's board";
+        backToGame?.GameObject.SetActive(!plan.IsEndless);
+        base.OnEnable();
+    }
+}
