@@ -19,6 +19,7 @@ public sealed class DailyPage : SettingsPage
     public UIText? streakText;
     public UIText? playCaption;
     public UIButton? backToGame;
+    public UIButton? playButton;
 
     /// <summary>The settings screen this page stands in, closed when the board it leads to is already under way.</summary>
     public Setting? settings;
@@ -58,6 +59,14 @@ public sealed class DailyPage : SettingsPage
             : day is { counted: true } ? "Play it again"
             : "Play today's board";
         backToGame?.GameObject.SetActive(!plan.IsEndless);
+
+        // The first game's guided swaps come first: they need the first board.
+        var learnt = BoardCreator.Instance?.boardSaved?.isDoneTutorial ?? true;
+        playButton?.GameObject.SetActive(learnt);
+        if (!learnt)
+        {
+            statusText?.Text = "Finish your first game's guided swaps first";
+        }
         base.OnEnable();
     }
 }

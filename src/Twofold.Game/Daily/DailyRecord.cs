@@ -100,6 +100,6 @@ public sealed class DailyDay
 
     public bool counted;
 
-    /// <summary>The counted game's start, so that its own later ends update its score.</summary>
+    /// <summary>The counted game's own name, so that its own later ends update its score.</summary>
     public string game = "";
 }

@@ -159,6 +159,7 @@ public sealed class GameRecorder : IActionLog
     private Replay Header(GameRules game, BoardSaved record, int seed) => new()
     {
         game = TwofoldGame.Version,
+        id = Guid.NewGuid().ToString("N")[..12],
         kind = plan.Kind,
         date = plan.DateText,
         started = wall.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture),

@@ -102,7 +102,7 @@ public sealed class PlayedGame
         if (Plan.IsDaily && Plan.Date is { } date && Recorder.Current is { } current)
         {
             var daily = platform.Daily;
-            daily.Record.Ended(date, current.started, record.score);
+            daily.Record.Ended(date, current.id, record.score);
             record.highScore = daily.Record.Day(date)?.best ?? record.highScore;
             best = record.score > 0 && record.score >= record.highScore;
             daily.Save();

@@ -82,13 +82,17 @@ public sealed class ReplayStore
 
     public string PathOf(string name) => Path.Join(Folder, Path.GetFileName(name));
 
-    // The game's start to the millisecond, its kind and its seed: one name per game, in the order played.
+    // The game's start to the millisecond, its kind and its own name: one name per game, in the order played.
     // A name kept in a journal is outside input too: only one of the game's own names is taken from it.
     private static string NameFor(Replay replay, string file)
     {
-        var stem = IsOurs(file) ? Stem(file) : Stamp(replay) + "-" + replay.kind + "-" + unchecked((uint)replay.seed).ToString("x8", CultureInfo.InvariantCulture);
+        var stem = IsOurs(file) ? Stem(file) : Stamp(replay) + "-" + replay.kind + "-" + Id(replay);
         return stem + (replay.best ? BestMark : "") + Extension;
     }
+
+    // The game's own name, as far as it is safe in a file name; the seed for a replay from before names were given.
+    private static string Id(Replay replay) =>
+        replay.id.Length > 0 && replay.id.Length <= 32 && replay.id.All(char.IsAsciiLetterOrDigit) ? replay.id : unchecked((uint)replay.seed).ToString("x8", CultureInfo.InvariantCulture);
 
     private static string Stem(string file)
     {

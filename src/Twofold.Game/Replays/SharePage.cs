@@ -41,7 +41,9 @@ public sealed class SharePage : SettingsPage
         {
             pasted = GamePlan.Shared(board);
             pastedText?.Text = ShareCode.For(board);
-            messageText?.Text = board.Date is { } date ? "The daily board of " + Daily.DailyText.Date(date) : "A board to play";
+            messageText?.Text = BoardCreator.Instance?.boardSaved is { isDoneTutorial: false } ? "Finish your first game's guided swaps first"
+                : board.Date is { } date ? "The daily board of " + Daily.DailyText.Date(date)
+                : "A board to play";
         }
         else
         {
@@ -50,12 +52,12 @@ public sealed class SharePage : SettingsPage
             messageText?.Text = problem;
         }
 
-        playButton?.GameObject.SetActive(pasted is not null);
+        playButton?.GameObject.SetActive(pasted is not null && BoardCreator.Instance?.boardSaved is not { isDoneTutorial: false });
     }
 
     public void PlayPasted()
     {
-        if (pasted is { } plan)
+        if (pasted is { } plan && BoardCreator.Instance?.boardSaved is not { isDoneTutorial: false })
         {
             GameCenter.instance?.Play(plan);
         }

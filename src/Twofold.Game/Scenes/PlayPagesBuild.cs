@@ -46,6 +46,7 @@ internal static class PlayPagesBuild
         page.streakText = Text(panel.Transform, "Streak", TopCentre, new Vector2(0, -235f), new Vector2(680f, 56f), "", 40f, Palette.TextMuted);
         var play = Button(card.Transform, "PlayToday", TopCentre, new Vector2(0, -700f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), "Play today's board", Palette.TextDark);
         page.playCaption = Caption(play);
+        page.playButton = play;
         play.Clicked += page.PlayToday;
         page.backToGame = Button(card.Transform, "BackToGame", TopCentre, new Vector2(0, -860f), new Vector2(640f, 120f), UiArt.Button(640, 120, Palette.Secondary), "Back to my game", Palette.TextLight);
         page.backToGame.Clicked += page.BackToGame;

@@ -21,7 +21,7 @@ public sealed class GameOverStatsLine : Component
         var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
         restartCaption?.Text = plan.IsEndless ? "New game" : "Back to my game";
         text?.Text = plan.IsEndless ? StatisticsText.GameOverLine(platform.Statistics.Figures)
-            : plan.IsDaily && plan.Date is { } date ? DailyText.GameOverLine(platform.Daily.Record.Day(date), GameCenter.instance?.Recorder?.Current?.started)
+            : plan.IsDaily && plan.Date is { } date ? DailyText.GameOverLine(platform.Daily.Record.Day(date), GameCenter.instance?.Recorder?.Current?.id)
             : "A shared board: it counts for nothing";
     }
 }

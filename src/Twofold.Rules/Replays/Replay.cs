@@ -20,6 +20,9 @@ public sealed class Replay
     /// <summary>The version of the game that played it, for the player's eyes; the rules are what <see cref="version"/> says.</summary>
     public string game = "";
 
+    /// <summary>A name of this game's own, apart from every other game, even of the same board at the same moment.</summary>
+    public string id = "";
+
     public string kind = ReplayKinds.Endless;
 
     /// <summary>The daily board's date (yyyy-MM-dd, UTC); empty for other games.</summary>
