@@ -33,6 +33,7 @@ public static class DailyRanges
             }
 
             day.game ??= "";
+            day.last ??= "";
             kept[day.date] = day;
         }
 

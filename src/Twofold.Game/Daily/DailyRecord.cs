@@ -52,9 +52,16 @@ public sealed class DailyRecord
         }
 
         day.best = Math.Max(day.best, score);
-        if (day.counted && day.game != game)
+
+        // A game continued ends more than once: it is one game played.
+        if (day.last != game)
         {
             day.played++;
+            day.last = game;
+        }
+
+        if (day.counted && day.game != game)
+        {
             return false;
         }
 
@@ -62,7 +69,6 @@ public sealed class DailyRecord
         {
             day.counted = true;
             day.game = game;
-            day.played++;
             Extend(date);
         }
 
@@ -102,4 +108,7 @@ public sealed class DailyDay
 
     /// <summary>The counted game's own name, so that its own later ends update its score.</summary>
     public string game = "";
+
+    /// <summary>The last game of the day to end, so that a continued game counts once among those played.</summary>
+    public string last = "";
 }

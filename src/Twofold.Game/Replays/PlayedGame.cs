@@ -114,6 +114,17 @@ public sealed class PlayedGame
         }
     }
 
-    /// <summary>The game is given up for a new one: its journal goes with the next save.</summary>
-    public void Forget() => Recorder.Forget();
+    /// <summary>
+    /// The game is given up for a new one: its journal goes with the next save. A daily or shared board
+    /// starts again from its own smallest value, whatever the game given up had raised it to.
+    /// </summary>
+    public void Forget(BoardSaved record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Recorder.Forget();
+        if (!Plan.IsEndless)
+        {
+            record.minPow = Plan.MinPow;
+        }
+    }
 }

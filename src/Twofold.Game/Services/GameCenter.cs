@@ -150,7 +150,11 @@ public sealed class GameCenter : Component
     public void ResetData()
     {
         (boardCreator ?? BoardCreator.Instance)?.ResetData();
-        played?.Forget();
+        if (dataService?.GetSingleData<BoardSaved>(BoardSaved.Key) is { } record)
+        {
+            played?.Forget(record);
+        }
+
         SaveAll();
     }
 

@@ -100,7 +100,7 @@ public sealed class RulesOnlySimulator : IBotRun
                 {
                     // The new game's reset is written at the end of the run, with the rest.
                     BoardStart.Reset(record, rules.Rules);
-                    folder.Played.Forget();
+                    folder.Played.Forget(record);
                 }
 
                 return;

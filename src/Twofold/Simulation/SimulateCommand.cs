@@ -134,6 +134,11 @@ internal static class SimulateCommand
             var why = given is not null ? " (the games of one data folder are played one after the other)"
                 : jobs < Math.Min(asked, games) ? string.Create(CultureInfo.InvariantCulture, $" (at most one per core: {Environment.ProcessorCount})") : "";
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{why}"));
+            if (result.GetValue(Daily) is { } day)
+            {
+                Console.Out.WriteLine("daily board    " + Twofold.Rules.Replays.DailySeed.Text(day));
+            }
+
             if (rulesOnly)
             {
                 Console.Out.WriteLine("mode           rules only: no scene, no game time");

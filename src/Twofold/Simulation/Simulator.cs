@@ -5,6 +5,7 @@ using Twofold.Game;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Replays;
+using Twofold.Game.Services;
 
 namespace Twofold.Simulation;
 
@@ -123,6 +124,13 @@ public sealed class Simulator : IBotRun
         if (board?.boardSaved is not { } record)
         {
             return false;
+        }
+
+        // A daily game's end leads back to the endless game: the bot opens the day's board again, as a player would.
+        if (options.Daily is { } day && GameCenter.instance is { Plan.IsEndless: true } center)
+        {
+            center.Play(GamePlan.Daily(day));
+            return true;
         }
 
         CountContinue(board);

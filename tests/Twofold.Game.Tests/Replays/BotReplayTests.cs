@@ -3,6 +3,7 @@ using System.Globalization;
 using Twofold.Game.Replays;
 using Twofold.Game.Tests.Data;
 using Twofold.Replays;
+using Twofold.Rules.Replays;
 using Twofold.Simulation;
 
 namespace Twofold.Game.Tests.Replays;
@@ -51,15 +52,28 @@ public sealed class BotReplayTests
         Assert.True(problems.IsEmpty, string.Join('\n', problems.Take(5)));
     }
 
-    [Fact]
-    public void The_rules_alone_write_the_replays_the_scene_writes()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2027-01-01")]
+    public void The_rules_alone_write_the_replays_the_scene_writes(string? daily)
     {
         using var scene = new TempFolder();
         using var rules = new TempFolder();
-        new Simulator(new SimulationOptions { Games = 6, Seed = 12, DataFolder = scene.Path }).Run();
-        Simulator.Make(new SimulationOptions { Games = 6, Seed = 12, DataFolder = rules.Path, RulesOnly = true }).Run();
+        DateOnly? day = daily is null ? null : DailySeed.ParseDate(daily);
+        new Simulator(new SimulationOptions { Games = 4, Seed = 12, DataFolder = scene.Path, Daily = day }).Run();
+        Simulator.Make(new SimulationOptions { Games = 4, Seed = 12, DataFolder = rules.Path, RulesOnly = true, Daily = day }).Run();
 
-        Assert.Equal(Moves(scene.Path), Moves(rules.Path));
+        var games = Moves(scene.Path);
+        Assert.Equal(4, games.Count);
+        Assert.Equal(games, Moves(rules.Path));
+        if (day is { } date)
+        {
+            // Every game is that day's board; the first to end is the day's count, all four were played.
+            Assert.All(games, g => Assert.StartsWith(DailySeed.For(date).ToString(CultureInfo.InvariantCulture) + " ", g, StringComparison.Ordinal));
+            var days = new Daily.DailyStore(new Data.DataFolder(scene.Path, Data.EmbeddedResources.Game, TimeProvider.System), new Platform.SaveStatus()).Record;
+            Assert.Equal(4, days.Day(date)!.played);
+            Assert.Equal(int.Parse(games[0].Split(" = ")[1].Split(' ')[0], CultureInfo.InvariantCulture), days.Day(date)!.score);
+        }
     }
 
     // Every replay's actions without their times (the rules alone keep no clock) and its end.
