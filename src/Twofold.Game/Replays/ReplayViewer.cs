@@ -57,6 +57,9 @@ public sealed class ReplayViewer : Component
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Steps played so far: actions and the steps of their turns.</summary>
+    public int Steps { get; private set; }
+
     public ReplayPlayer? Player => player;
 
     public void SetSpeed(int speed)
@@ -151,6 +154,7 @@ public sealed class ReplayViewer : Component
             return;
         }
 
+        Steps++;
         if (player.ActionIsNext)
         {
             wait += WaitBefore(player.NextAction);
