@@ -70,7 +70,7 @@ public sealed class BotReplayTests
         {
             // Every game is that day's board; the first to end is the day's count, all four were played.
             Assert.All(games, g => Assert.StartsWith(DailySeed.For(date).ToString(CultureInfo.InvariantCulture) + " ", g, StringComparison.Ordinal));
-            var days = new Daily.DailyStore(new Data.DataFolder(scene.Path, Data.EmbeddedResources.Game, TimeProvider.System), new Platform.SaveStatus()).Record;
+            var days = new Twofold.Game.Daily.DailyStore(new Twofold.Game.Data.DataFolder(scene.Path, Twofold.Game.Data.EmbeddedResources.Game, TimeProvider.System), new Twofold.Game.Platform.SaveStatus()).Record;
             Assert.Equal(4, days.Day(date)!.played);
             Assert.Equal(int.Parse(games[0].Split(" = ")[1].Split(' ')[0], CultureInfo.InvariantCulture), days.Day(date)!.score);
         }
