@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Globalization;
 using Twofold.Desktop;
+using Twofold.Game.Localization;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -8,6 +10,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The command line's texts speak the system's language; numbers in logs and files stay the
+        // same everywhere (the game writes its screens' numbers with its own language's culture).
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = SystemLanguage.Detect().Culture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         StartUp.WarmUp();
         return Commands().Parse(args).Invoke();
     }

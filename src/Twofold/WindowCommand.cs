@@ -4,6 +4,7 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 
@@ -59,7 +60,14 @@ internal static class WindowCommand
         try
         {
             var placements = new WindowPlacementFile(claim.Folder, logging.CreateLogger("Twofold.Window"), TimeProvider.System);
-            var options = new RaylibWindowOptions { Icon = AppIcon.Face, Background = Palette.Background, Placement = placements.Load() };
+            var options = new RaylibWindowOptions
+            {
+                Title = Catalogue.English[Strings.Window_Title],
+                Icon = AppIcon.Face,
+                Background = Palette.Background,
+                Placement = placements.Load(),
+                TextCharacters = TextCharacters.All,
+            };
             using var window = new RaylibBackend(logging, TimeProvider.System, options);
             var host = StartUp.WhileTheWindowOpens(window, () => Load(window, claim, logging, result));
             var screenshot = result.GetValue(Screenshot);
@@ -94,12 +102,12 @@ internal static class WindowCommand
         var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
         if (claim.OtherGameRunning)
         {
-            TwofoldGame.InstallAlreadyRunning(host);
+            TwofoldGame.InstallAlreadyRunning(host, SystemLanguage.Detect());
             host.Scenes.Load(AlreadyRunningScene.Name);
             return host;
         }
 
-        var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System);
+        var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System) { SystemLanguage = SystemLanguage.Detect() };
         if (claim.Problem is { } problem)
         {
             logging.CreateLogger("Twofold").LogError("The data folder {Folder} cannot be had; this run is played without saving: {Problem}", claim.Asked ?? "(none)", problem);
