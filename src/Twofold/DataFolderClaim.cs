@@ -1,4 +1,5 @@
 using Twofold.Game.Data;
+using Twofold.Game.Platform;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -14,7 +15,7 @@ internal sealed class DataFolderClaim : IDisposable
     private readonly DataFolderLock? held;
     private readonly bool scratch;
 
-    private DataFolderClaim(string folder, string? problem, DataFolderLock? held, bool scratch, bool otherGame)
+    private DataFolderClaim(string folder, SaveProblem? problem, DataFolderLock? held, bool scratch, bool otherGame)
     {
         Folder = folder;
         Problem = problem;
@@ -29,8 +30,8 @@ internal sealed class DataFolderClaim : IDisposable
     /// <summary>The folder the player asked for, or the default one; null when there was none.</summary>
     public string? Asked { get; private init; }
 
-    /// <summary>Why this run cannot save, as a sentence for the player; null when it can try.</summary>
-    public string? Problem { get; }
+    /// <summary>Why this run cannot save, as the player is told; null when it can try.</summary>
+    public SaveProblem? Problem { get; }
 
     /// <summary>Another running game holds the folder: this run must not touch it.</summary>
     public bool OtherGameRunning { get; }
@@ -41,7 +42,7 @@ internal sealed class DataFolderClaim : IDisposable
     /// <param name="given">The folder from --data-dir, or null for the default.</param>
     public static DataFolderClaim Make(string? given)
     {
-        string? problem = null;
+        SaveProblem? problem = null;
         var folder = given ?? DefaultDataFolder.Default(out problem);
         if (folder is not null)
         {

@@ -26,13 +26,23 @@ public static partial class FileKinds
         return OperatingSystem.IsLinux() ? OfLinux(path) : OfPortable(path);
     }
 
-    /// <summary>Why <paramref name="kind"/> is no save file, in the player's words; null when it is one or can become one.</summary>
+    /// <summary>Why <paramref name="kind"/> is no save file, in English for logs; null when it is one or can become one.</summary>
     public static string? Problem(FileKind kind, string name) => kind switch
     {
         FileKind.Directory => $"{name} is a folder, not a file",
         FileKind.Special => $"{name} is not a regular file",
         FileKind.BrokenLink => $"{name} is a link that leads nowhere",
         FileKind.Unreachable => $"{name} cannot be reached",
+        _ => null,
+    };
+
+    /// <summary>The catalogue's text (a <see cref="Localization.Strings"/> name) for why <paramref name="kind"/> is no save file; null when it is one or can become one.</summary>
+    public static string? ProblemKey(FileKind kind) => kind switch
+    {
+        FileKind.Directory => Localization.Strings.Save_NotAFile,
+        FileKind.Special => Localization.Strings.Save_NotRegular,
+        FileKind.BrokenLink => Localization.Strings.Save_BrokenLink,
+        FileKind.Unreachable => Localization.Strings.Save_Unreachable,
         _ => null,
     };
 

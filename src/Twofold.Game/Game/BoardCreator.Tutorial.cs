@@ -7,8 +7,8 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator
 {
     public const string StepEventPrefix = "vkr_tut_step_";
-    public const string FirstInstruction = "Swipe freely to swap nearby blocks.";
-    public const string SecondInstruction = "Put same blocks nearby to create a bigger one.";
+    public const string FirstInstruction = Localization.Strings.Tutorial_FirstInstruction;
+    public const string SecondInstruction = Localization.Strings.Tutorial_SecondInstruction;
 
     // The guided swaps use the cells (2, 4), (2, 3) and (2, 2).
     private static readonly CellPos FirstBlock = new(2, 4);
@@ -89,14 +89,14 @@ public sealed partial class BoardCreator
         IsTutorialRunning = false;
     }
 
-    private void ShowStep(CellPos from, CellPos to, string text)
+    private void ShowStep(CellPos from, CellPos to, string textKey)
     {
         if (Grid[from] is { } block && Grid[to] is { } neighbour)
         {
             Hint.Instance?.DoHint(block, neighbour);
         }
 
-        highlightPanel?.SetContent(text);
+        highlightPanel?.SetContent(textKey);
         highlightPanel?.GameObject.SetActive(true);
     }
 

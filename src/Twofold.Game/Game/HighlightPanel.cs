@@ -1,6 +1,7 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
@@ -22,13 +23,37 @@ public sealed class HighlightPanel : Component
     /// <summary>How far above the middle the first of two lines sits.</summary>
     public float lineOffset = 29f;
 
-    /// <summary>The whole text the banner shows.</summary>
+    private string key = "";
+    private GameTexts? texts;
+
+    /// <summary>The whole text the banner shows, in the game's language.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>Sets the text and makes the banner fully opaque; showing it is the caller's.</summary>
-    public void SetContent(string text)
+    /// <summary>Sets the text (the catalogue's text <paramref name="textKey"/>) and makes the banner fully opaque; showing it is the caller's.</summary>
+    public void SetContent(string textKey)
     {
-        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(textKey);
+        key = textKey;
+        LayOut();
+        if (canvasGroup is not null)
+        {
+            // A fade still running from an earlier close would hide the banner just shown again.
+            Host.Tweens.Kill(canvasGroup);
+            canvasGroup.Alpha = 1f;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        texts = GameTexts.Of(Host);
+        texts.Changed += LayOut;
+    }
+
+    protected override void OnDisable() => texts?.Changed -= LayOut;
+
+    private void LayOut()
+    {
+        var text = GameTexts.Of(Host).Catalogue[key];
         Text = text;
         var split = contentSecond is null || text.Length <= LineLength ? -1 : BreakAt(text);
         content?.Text = split < 0 ? text : text[..split];
@@ -38,13 +63,6 @@ public sealed class HighlightPanel : Component
         if (content?.GetComponent<RectTransform>() is { } first)
         {
             first.AnchoredPosition = first.AnchoredPosition with { Y = split < 0 ? 0f : lineOffset };
-        }
-
-        if (canvasGroup is not null)
-        {
-            // A fade still running from an earlier close would hide the banner just shown again.
-            Host.Tweens.Kill(canvasGroup);
-            canvasGroup.Alpha = 1f;
         }
     }
 

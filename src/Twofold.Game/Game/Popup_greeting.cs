@@ -1,9 +1,9 @@
-using System.Globalization;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Presentation;
 using Twofold.Game.Services;
 
@@ -65,7 +65,7 @@ public sealed class Popup_greeting : Component
 
         pow = record.highestUnlocked;
         Show(blockArchieved, pow);
-        titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
+        titleText?.Say(Strings.Greeting_Title, BoardMath.Pow2(pow));
 
         // The board raises the smallest new block right after showing this, so minPow is still the old one here.
         var retires = pow >= 10;
@@ -78,11 +78,11 @@ public sealed class Popup_greeting : Component
         changeText?.GameObject.SetActive(retires);
 
         // From 2048 on the board raises the smallest block with this popup; at 1024 the change comes with the next best.
-        changeText?.Text = pow >= 11 ? "From now on:" : "At your next best block:";
+        changeText?.Say(pow >= 11 ? Strings.Greeting_FromNow : Strings.Greeting_AtNext);
         blockAdded?.SetActive(retires);
         blockRemoved?.SetActive(retires);
         nextGoal?.SetActive(!retires);
-        nextGoalText?.Text = string.Create(CultureInfo.InvariantCulture, $"Next up: {BoardMath.Pow2(pow + 1)}");
+        nextGoalText?.Say(Strings.Greeting_NextUp, BoardMath.Pow2(pow + 1));
         poupRate?.SetActive(false);
         SetButtonsUsable(true);
         rating?.Stop();

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 
 namespace Twofold.Game.Game;
@@ -25,7 +26,7 @@ public sealed class SaveNotice : Component
     private Routine? showing;
 
     /// <summary>The reason on show; null while the card is hidden.</summary>
-    public string? Showing { get; private set; }
+    public SaveProblem? Showing { get; private set; }
 
     /// <summary>Hides the card now, as a tap on it does.</summary>
     public void Dismiss()
@@ -73,14 +74,11 @@ public sealed class SaveNotice : Component
         }
     }
 
-    private void Show(string problem)
+    private void Show(SaveProblem problem)
     {
         Host.Logging.CreateLogger<SaveNotice>().LogInformation("Told the player that progress is not saved: {Problem}", problem);
         Showing = problem;
-        if (reasonText is not null)
-        {
-            reasonText.Text = problem;
-        }
+        reasonText?.Say(problem.In);
 
         card?.SetActive(true);
         if (group is not null)

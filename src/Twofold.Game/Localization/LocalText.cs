@@ -35,13 +35,12 @@ public sealed class LocalText : Component
         Refresh();
     }
 
-    /// <summary>The label stays empty, whatever the language.</summary>
+    /// <summary>Lets go of the label: what is written on it from now on stays, whatever the language.</summary>
     public void Clear()
     {
         key = "";
         args = null;
         compose = null;
-        label?.Text = "";
     }
 
     protected override void OnEnable()
@@ -61,10 +60,15 @@ public sealed class LocalText : Component
             return;
         }
 
+        // A label given no text of the catalogue keeps whatever else is written on it (a number, say).
         var catalogue = current.Catalogue;
-        label.Text = compose is not null ? compose(catalogue)
-            : key.Length == 0 ? ""
-            : args is null ? catalogue[key]
-            : catalogue.Format(key, args);
+        if (compose is not null)
+        {
+            label.Text = compose(catalogue);
+        }
+        else if (key.Length > 0)
+        {
+            label.Text = args is null ? catalogue[key] : catalogue.Format(key, args);
+        }
     }
 }

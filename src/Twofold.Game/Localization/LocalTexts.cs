@@ -11,15 +11,26 @@ public static class LocalTexts
     /// <summary>The label shows what <paramref name="text"/> makes of the catalogue, in the game's language.</summary>
     public static void Say(this UIText label, Func<Catalogue, string> text) => Local(label).Show(text);
 
-    /// <summary>The label shows nothing, whatever the language.</summary>
-    public static void Unsay(this UIText label) => Local(label).Clear();
+    /// <summary>The label shows <paramref name="text"/> as it is (a number, say), whatever the language.</summary>
+    public static void SayPlain(this UIText label, string text)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.GetComponent<LocalText>()?.Clear();
+        label.Text = text;
+    }
 
+    // Added while a scene is built: a component added while its objects wake would upset their waking.
     private static LocalText Local(UIText label)
     {
         ArgumentNullException.ThrowIfNull(label);
         if (label.GetComponent<LocalText>() is { } local)
         {
             return local;
+        }
+
+        if (label.GameObject.Host is not null)
+        {
+            throw new InvalidOperationException($"the label '{label.GameObject.Name}' was built without its LocalText");
         }
 
         local = label.GameObject.AddComponent<LocalText>();

@@ -30,7 +30,7 @@ public sealed class TutorialTests
         game.RunFor(0.1);
         Assert.Equal(["vkr_tut_step_Wait"], StepEvents(game));
         Assert.True(hint.isHinting);
-        Assert.Equal(BoardCreator.FirstInstruction, banner.Text);
+        Assert.Equal("Swipe freely to swap nearby blocks.", banner.Text);
         Assert.True(banner.GameObject.ActiveSelf);
 
         // The settings offer no way to the paged tutorial while the guided one runs.
@@ -54,7 +54,7 @@ public sealed class TutorialTests
         Assert.False(hint.isHinting);
         game.RunUntilSettled();
         game.RunFor(1.1);
-        Assert.Equal(BoardCreator.SecondInstruction, banner.Text);
+        Assert.Equal("Put same blocks nearby to create a bigger one.", banner.Text);
         Assert.True(hint.isHinting);
         Assert.False(game.At(2, 3)!.isLock);
         Assert.False(moved.isLock);
@@ -95,7 +95,7 @@ public sealed class TutorialTests
         game.RunUntilSettled();
         game.RunFor(0.1);
 
-        Assert.Equal(BoardCreator.SecondInstruction, game.Board.highlightPanel!.Text);
+        Assert.Equal("Put same blocks nearby to create a bigger one.", game.Board.highlightPanel!.Text);
         Assert.True(hint.isHinting);
         Assert.True(hint.hand!.ActiveSelf);
         Assert.False(game.At(2, 3)!.isLock);
