@@ -48,7 +48,7 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1400f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1560f), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
@@ -56,11 +56,12 @@ internal static class SettingsBuild
         setting.soundSetting = SwitchRow(card.Transform, "Sound", Strings.Settings_Sound, -260f, PopupArt.Speaker, setting.OnChangeSound);
         setting.musicSetting = SwitchRow(card.Transform, "Music", Strings.Settings_Music, -420f, PopupArt.Note, setting.OnChangeSound);
         ShapesRow(card.Transform, -580f);
-        StatisticsControl(shade.Transform, card, -760f);
+        LanguageBuild.Row(shade.Transform, card, -740f);
+        StatisticsControl(shade.Transform, card, -920f);
 
-        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -920f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, Strings.Settings_Rate, Palette.TextDark, 300f);
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -1080f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, Strings.Settings_Rate, Palette.TextDark, 300f);
         rate.Clicked += setting.OpenRateGame;
-        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -920f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), Strings.Settings_HowToPlay, Palette.TextLight);
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -1080f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), Strings.Settings_HowToPlay, Palette.TextLight);
         howTo.Clicked += setting.HowToPlay;
         setting.howToPlayControl = howTo.GameObject;
 
