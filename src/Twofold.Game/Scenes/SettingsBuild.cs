@@ -96,7 +96,7 @@ internal static class SettingsBuild
         Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
         // A long caption gets smaller letters in every language, so the rows look alike whatever is spoken.
         var size = Catalogue.English[labelKey].Length > 8 ? 46f : 54f;
-        var caption = Label(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), labelKey, size, Palette.TextLight);
+        var caption = Label(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(300f, 2f), new Vector2(320f, 80f), labelKey, size, Palette.TextLight);
         caption.Align = TextAlign.Left;
 
         var body = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(190f, 92f));

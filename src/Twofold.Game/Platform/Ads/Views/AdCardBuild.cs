@@ -52,10 +52,11 @@ internal static class AdCardBuild
         Image(card, UiArt.Panel(CardWidth, height), Color.White);
         ad.card = card.Transform;
 
-        var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-370f, -95f), new Vector2(110f, 66f));
-        Image(badge, UiArt.Button(110, 66, Palette.Gold), Color.White);
-        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(110f, 60f), Strings.Ad_Badge, 36f, Palette.TextDark);
-        var disclosure = Label(card.Transform, "Disclosure", TopCentre, new Vector2(-20f, -95f), new Vector2(540f, 60f), Strings.Ad_Disclosure, 38f, Palette.TextMuted);
+        // The badge has room for the word most languages need ("ANZEIGE", "РЕКЛАМА"), not only "AD".
+        var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-335f, -95f), new Vector2(180f, 66f));
+        Image(badge, UiArt.Button(180, 66, Palette.Gold), Color.White);
+        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(164f, 60f), Strings.Ad_Badge, 36f, Palette.TextDark);
+        var disclosure = Label(card.Transform, "Disclosure", TopCentre, new Vector2(35f, -95f), new Vector2(520f, 60f), Strings.Ad_Disclosure, 38f, Palette.TextMuted);
         disclosure.Align = TextAlign.Left;
 
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -275f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);

@@ -42,13 +42,13 @@ public sealed class BannerStrip : Component
         banner.rect = strip;
         var icon = Rect(strip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(76f, 76f));
         Image(icon, AppIcon.Face, Color.White);
-        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(452f, 16f), new Vector2(700f, 52f), "", 42f, Palette.TextLight);
+        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(442f, 16f), new Vector2(680f, 52f), "", 42f, Palette.TextLight);
         banner.tipText.Align = TextAlign.Left;
-        var note = Label(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(452f, -26f), new Vector2(700f, 36f), Strings.Ad_Disclosure, 30f, Palette.TextMuted);
+        var note = Label(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(442f, -26f), new Vector2(680f, 36f), Strings.Ad_Disclosure, 30f, Palette.TextMuted);
         note.Align = TextAlign.Left;
-        var badge = Rect(strip.Transform, "Badge", new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(84f, 52f));
-        Image(badge, UiArt.Button(84, 52, Palette.Gold), Color.White);
-        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(84f, 48f), Strings.Ad_Badge, 28f, Palette.TextDark);
+        var badge = Rect(strip.Transform, "Badge", new Vector2(1f, 0.5f), new Vector2(-92f, 0f), new Vector2(146f, 52f));
+        Image(badge, UiArt.Button(146, 52, Palette.Gold), Color.White);
+        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(134f, 48f), Strings.Ad_Badge, 28f, Palette.TextDark);
         banner.Place(BannerPosition.BottomCenter);
         return banner;
     }
