@@ -45,12 +45,17 @@ public sealed class GameTexts
     public void Use(GameLanguage language)
     {
         ArgumentNullException.ThrowIfNull(language);
-        if (language == Language)
+        if (language != Language)
         {
-            return;
+            Use(Catalogue.Load(language, log));
         }
+    }
 
-        Catalogue = Catalogue.Load(language, log);
+    /// <summary>Shows the texts of <paramref name="catalogue"/> from now on, everywhere at once.</summary>
+    public void Use(Catalogue catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        Catalogue = catalogue;
         Changed?.Invoke();
     }
 }
