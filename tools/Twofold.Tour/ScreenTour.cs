@@ -17,7 +17,7 @@ public static class ScreenTour
         new("loading", null, null, Settle: 0.1) { Scene = Game.TwofoldGame.BootScene },
         new("tutorial", null, null, Settle: 1.5),
         new("board", Played, null, Settle: 1.5),
-        new("hammer", r => { Played(r); r.starBoosterProgress = 20; }, h => Find<Panel_ToolKit>(h).OnSelectHammer()),
+        new("hammer", Played, h => { Record(h).starBoosterProgress = 20; Find<Panel_ToolKit>(h).UpdateProgess(); Find<Panel_ToolKit>(h).OnSelectHammer(); }),
         new("banner", Played, h => Ads(h).SetBanner(h, true, BannerPosition.BottomCenter), Settle: 2.5),
         new("save-notice", Played, h => GamePlatform.Of(h).Saves.Report(new SaveProblem(Strings.Save_NotAFile, "BOARD_SAVED.json"))),
         new("settings", Played, h => Find<Setting>(h).Open()),
@@ -30,12 +30,12 @@ public static class ScreenTour
         new("howto-2", Played, h => Pages(h, 2)),
         new("howto-3", Played, h => Pages(h, 3)),
         new("howto-4", Played, h => Pages(h, 4)),
-        new("new-game", r => { Played(r); r.score = 1234; }, h => Find<Popup_NewGame>(h).Ask()),
+        new("new-game", Played, h => { Record(h).score = 1234; Find<Popup_NewGame>(h).Ask(); }),
         new("continue", Played, h => Board(h).GameOver(), Settle: 3.3),
-        new("game-over", r => { Played(r); r.score = 1234; r.highScore = 1000; }, h => { Figures(h); Board(h).GameOver(); Find<Popup_Continue>(h).Skip(); }),
-        new("greeting-512", r => { Played(r); r.highestUnlocked = 9; }, h => Board(h).popupGreeting?.SetActive(true)),
-        new("greeting-1024", r => { Played(r); r.highestUnlocked = 10; }, h => Board(h).popupGreeting?.SetActive(true)),
-        new("greeting-2048", r => { Played(r); r.highestUnlocked = 11; }, h => Board(h).popupGreeting?.SetActive(true), Settle: 2.6),
+        new("game-over", Played, h => { Figures(h); (Record(h).score, Record(h).highScore) = (12_345, 10_000); Board(h).GameOver(); Find<Popup_Continue>(h).Skip(); }),
+        new("greeting-512", Played, h => Greet(h, 9)),
+        new("greeting-1024", Played, h => Greet(h, 10)),
+        new("greeting-2048", Played, h => Greet(h, 11), Settle: 2.6),
         new("rate", Played, h => Find<Popup_RateApp>(h).GameObject.SetActive(true)),
         new("rate-thanks", Played, h => { var rate = Find<Popup_RateApp>(h); rate.GameObject.SetActive(true); rate.OnClickStar(4); rate.Submit(); }),
         new("diamonds", Played, h => Find<Popup_WatchAdsGetCoin>(h).Open()),
@@ -52,6 +52,14 @@ public static class ScreenTour
         Screens.Find<T>(host) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
     private static BoardCreator Board(GameHost host) => BoardCreator.Instance ?? throw new InvalidOperationException("no board");
+
+    private static BoardSaved Record(GameHost host) => Board(host).boardSaved ?? throw new InvalidOperationException("no record");
+
+    private static void Greet(GameHost host, int exponent)
+    {
+        Record(host).highestUnlocked = exponent;
+        Board(host).popupGreeting?.SetActive(true);
+    }
 
     private static HouseAdScreen Ads(GameHost host) =>
         GamePlatform.Of(host).Ads?.Screen ?? throw new InvalidOperationException("no house adverts");

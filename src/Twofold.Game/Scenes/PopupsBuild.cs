@@ -65,13 +65,14 @@ internal static class PopupsBuild
 
         // The caption over the score is the verdict: "Score", or "New Best" on a flat gold badge between
         // two stars when this game set one. Flat and square-cornered, it reads as a label, not a button.
-        var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(440f, 84f));
-        var badge = Rect(verdict.Transform, "Badge", Centre, Vector2.Zero, new Vector2(440f, 84f));
-        Image(badge, PopupArt.Badge(440, 84), Color.White);
+        // The caption stands between the stars, with room for the longer languages' "New Best".
+        var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(560f, 84f));
+        var badge = Rect(verdict.Transform, "Badge", Centre, Vector2.Zero, new Vector2(560f, 84f));
+        Image(badge, PopupArt.Badge(560, 84), Color.White);
         Image(Rect(badge.Transform, "StarLeft", new Vector2(0f, 0.5f), new Vector2(46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
         Image(Rect(badge.Transform, "StarRight", new Vector2(1f, 0.5f), new Vector2(-46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
         popup.newBestPill = badge.GameObject;
-        popup.newScoreText = Label(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(440f, 84f), Strings.GameOver_Score, 52f, Palette.TextMuted);
+        popup.newScoreText = Label(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(400f, 84f), Strings.GameOver_Score, 52f, Palette.TextMuted);
         popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
         Label(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), Strings.Hud_Best, 44f, Palette.TextMuted);
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);

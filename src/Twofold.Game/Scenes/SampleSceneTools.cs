@@ -95,8 +95,9 @@ internal static class SampleSceneTools
     {
         var banner = Rect(hud, "Greeting", BottomCentre, new Vector2(BannerX, BandY), new Vector2(700f, 170f));
         Image(banner, UiArt.Panel(700, 170), Color.White).RaycastTarget = true;
-        Label(banner.Transform, "Reach", Centre, new Vector2(-110f, 0), new Vector2(300f, 100f), Strings.Banner_Reach, 64f, Palette.TextLight);
-        board.targetGreetingText = Text(banner.Transform, "Value", Centre, new Vector2(120f, 0), new Vector2(300f, 120f), "512", 96f, Palette.Gold);
+        // The word and the number have boxes side by side, so a long word shrinks before it reaches the number.
+        Label(banner.Transform, "Reach", Centre, new Vector2(-120f, 0), new Vector2(280f, 100f), Strings.Banner_Reach, 64f, Palette.TextLight);
+        board.targetGreetingText = Text(banner.Transform, "Value", Centre, new Vector2(140f, 0), new Vector2(240f, 120f), "512", 96f, Palette.Gold);
         var greeting = banner.GameObject.AddComponent<Greeting>();
         greeting.canvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
         var animator = banner.GameObject.AddComponent<Animator>();
