@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
 using Twofold.Desktop;
 using Twofold.Game.Localization;
+using Twofold.Localization;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -21,7 +23,12 @@ internal static class Program
     /// <summary>The whole command line: the options and commands that --help and the manual list.</summary>
     internal static RootCommand Commands()
     {
-        var root = new RootCommand("Twofold: swap neighbouring blocks, merge equal ones, reach the target.");
+        var root = new RootCommand(CommandText.Root);
+        foreach (var help in root.Options.OfType<HelpOption>())
+        {
+            help.Description = CommandText.Help;
+        }
+
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);

@@ -7,6 +7,7 @@ using Twofold.Game.Art;
 using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
+using Twofold.Localization;
 
 namespace Twofold;
 
@@ -15,13 +16,13 @@ internal static class WindowCommand
 {
     private static readonly Option<FileInfo?> Screenshot = new("--screenshot")
     {
-        Description = "Save a PNG of the window after --frames frames, then quit",
+        Description = CommandText.Screenshot,
         HelpName = "FILE",
     };
 
     private static readonly Option<int> Frames = new("--frames")
     {
-        Description = "Frames to run before the screenshot (or before quitting)",
+        Description = CommandText.Frames,
         HelpName = "N",
         DefaultValueFactory = _ => 30,
     };
@@ -32,7 +33,7 @@ internal static class WindowCommand
         {
             if (r.GetValueOrDefault<int>() < 1)
             {
-                r.AddError("--frames must be 1 or more");
+                r.AddError(CommandText.FormatAtLeastOne("--frames"));
             }
         });
         root.Options.Add(Screenshot);

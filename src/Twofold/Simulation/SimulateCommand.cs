@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using Twofold.Localization;
 
 namespace Twofold.Simulation;
 
@@ -14,20 +15,19 @@ internal static class SimulateCommand
 {
     private static readonly Option<int> Games = new("--games")
     {
-        Description = "Games to play to their game over",
+        Description = CommandText.Games,
         HelpName = "N",
         Required = true,
     };
 
     private static readonly Option<bool> Json = new("--json")
     {
-        Description = "End with one JSON object of the summary on the last line",
+        Description = CommandText.Json,
     };
 
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Games played at once, one per thread (default: the number of cores); the summary is the same whatever the number. "
-            + "With --data-dir it is 1: one data folder runs one game at a time",
+        Description = CommandText.Jobs,
         HelpName = "N",
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
@@ -37,7 +37,7 @@ internal static class SimulateCommand
         ArgumentNullException.ThrowIfNull(root);
         AtLeastOne(Games);
         AtLeastOne(Jobs);
-        var command = new Command("simulate", "A bot plays games through the real scene on a virtual clock, headless, and prints a summary");
+        var command = new Command("simulate", CommandText.Simulate);
         command.Options.Add(Games);
         command.Options.Add(Jobs);
         command.Options.Add(Json);
@@ -120,7 +120,7 @@ internal static class SimulateCommand
     {
         if (r.GetValueOrDefault<int>() < 1)
         {
-            r.AddError($"{option.Name} must be 1 or more");
+            r.AddError(CommandText.FormatAtLeastOne(option.Name));
         }
     });
 }
