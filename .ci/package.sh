@@ -27,7 +27,8 @@ bash tools/release.sh --version "$old" --only deb --out out/ci/old </dev/null
 bash tools/release.sh </dev/null
 version=$(dotnet msbuild src/Twofold/Twofold.csproj -getProperty:Version)
 new_deb=$PWD/out/release/twofold_${version}_amd64.deb
-for artifact in "twofold-$version-linux-x64.tar.gz" "twofold-$version-windows-x64.zip" SHA256SUMS screenshots/board.png; do
+for artifact in "twofold-$version-linux-x64.tar.gz" "twofold-$version-windows-x64.zip" \
+    "twofold-$version-macos-arm64.zip" "twofold-$version-macos-x64.zip" SHA256SUMS screenshots/board.png; do
     [ -s "out/release/$artifact" ] || fail "release.sh did not make $artifact"
 done
 (cd out/release && sha256sum --quiet -c SHA256SUMS) || fail "SHA256SUMS does not match the artifacts"

@@ -153,11 +153,23 @@ def cases():
     @add("save links to /dev/null", "notice", good=False)
     def _(w, d, g): os.symlink("/dev/null", save(d))
 
-    @add("save links to a good file elsewhere", "saves")
+    @add("save links to a good file outside the folder", "notice")
     def _(w, d, g):
         real = os.path.join(w, "real-save.json")
         open(real, "wb").write(g)
         os.symlink(real, save(d))
+
+    @add("save links to a good file inside the folder", "saves")
+    def _(w, d, g):
+        os.makedirs(os.path.join(d, "kept"))
+        open(os.path.join(d, "kept", "save.json"), "wb").write(g)
+        os.symlink(os.path.join(d, "kept", "save.json"), save(d))
+
+    @add("DataGame links to a folder outside", "notice")
+    def _(w, d, g):
+        put_good(os.path.join(w, "elsewhere"), g)
+        os.makedirs(d)
+        os.symlink(os.path.join(w, "elsewhere", "DataGame"), os.path.join(d, "DataGame"))
 
     @add("save read-only (0444) on a writable folder, good save", "saves")
     def _(w, d, g): put_good(d, g); os.chmod(save(d), 0o444)
@@ -187,8 +199,30 @@ def cases():
     @add("events.jsonl is a FIFO", "saves")
     def _(w, d, g): put_good(d, g); os.makedirs(os.path.join(d, "Analytics")); os.mkfifo(os.path.join(d, "Analytics", "events.jsonl"))
 
-    @add("lock file is a folder", "saves")
+    @add("log file links out of the folder", "saves")
+    def _(w, d, g):
+        put_good(d, g)
+        os.makedirs(os.path.join(d, "Logs"))
+        open(os.path.join(w, "bashrc"), "w").write("# theirs\n")
+        os.symlink(os.path.join(w, "bashrc"), os.path.join(d, "Logs", "twofold.log"))
+
+    # The lock: one that cannot be had means nothing is written there.
+    @add("lock file is a folder", "notice")
     def _(w, d, g): put_good(d, g); os.makedirs(os.path.join(d, "twofold.lock"))
+
+    @add("lock file is a FIFO", "notice")
+    def _(w, d, g): put_good(d, g); os.mkfifo(os.path.join(d, "twofold.lock"))
+
+    @add("lock file belongs to root (a run with sudo)", "notice", nobody=True)
+    def _(w, d, g):
+        put_good(d, g)
+        open(os.path.join(d, "twofold.lock"), "w").close()
+        os.chmod(os.path.join(d, "twofold.lock"), 0o644)
+        for p in (d, os.path.join(d, "DataGame"), os.path.join(d, "DataGame", "BOARD_SAVED.json")):
+            os.chown(p, 65534, 65534)
+
+    @add("lock file left open to all by an older game", "saves")
+    def _(w, d, g): put_good(d, g); open(os.path.join(d, "twofold.lock"), "w").close(); os.chmod(os.path.join(d, "twofold.lock"), 0o666)
 
     # A full disk.
     @add("full disk, empty folder", "notice", good=False)

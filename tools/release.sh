@@ -3,7 +3,7 @@
 #   twofold_V_amd64.deb          the Linux native build as a Debian package (checked with lintian & co.)
 #   twofold-V-linux-x64.tar.gz   the same build as a folder to unpack anywhere
 #   twofold-V-windows-x64.zip    the Windows build
-#   twofold-V-macos-*.zip        the macOS Twofold.app bundles (the marked step below)
+#   twofold-V-macos-*.zip        the macOS Twofold.app bundles, arm64 and x64 (checked, not run: no macOS here)
 #   screenshots/                 the pictures the AppStream metadata shows, to be served under its address
 #   SHA256SUMS
 # V is the build's <Version> (Directory.Build.props). Options: --version V builds another version (for
@@ -36,6 +36,7 @@ need appstreamcli appstream
 need desktop-file-validate desktop-file-utils
 need man man-db
 need zip zip
+need python3 python3
 if [ "${#missing[@]}" -gt 0 ]; then
     echo "release: missing ${missing[*]} (apt-get install what Debian names)" >&2
     exit 1
@@ -116,14 +117,25 @@ if wants zip; then
         zip -X -9 -q "$out/$(basename "$folder").zip" -@)
 fi
 
-mac_missing=""
 if wants mac; then
-    # ---- macOS: STEP TO WIRE ------------------------------------------------------------------------
-    # The Twofold.app bundles come from the platform work's bundle builder (dotnet publish -r osx-arm64
-    # and -r osx-x64, then the bundle); call it here for each of the two and archive each bundle as
-    # "$out/twofold-$version-macos-arm64.zip" and "...-macos-x64.zip" (zip -X -r -y, so the bundle's
-    # links stay links). Until it is wired, no macOS artifact is made, and the summary says so.
-    mac_missing="twofold-$version-macos-arm64.zip twofold-$version-macos-x64.zip (the bundle builder is not wired in yet)"
+    # A publish for macOS ends as Twofold.app (src/Twofold/Platform/MacOS/AppBundle.targets); it is
+    # checked as far as Linux can, and archived with the runtime's notices beside it.
+    for arch in arm64 x64; do
+        echo "release: publishing osx-$arch $version (Twofold.app, self-contained)"
+        dotnet publish src/Twofold -c Release -r "osx-$arch" -p:Version="$version" -o "$build/osx-$arch" \
+            >"$build/osx-$arch.log" || { tail -30 "$build/osx-$arch.log"; exit 1; }
+        python3 tools/check-app-bundle.py "$build/osx-$arch" "$arch" "$version"
+        folder=$(stage "twofold-$version-macos-$arch")
+        cp -a "$build/osx-$arch/Twofold.app" "$folder/"
+        copyright >"$folder/COPYRIGHT.txt"
+        cp "$(notices_of "microsoft.netcore.app.runtime.osx-$arch")" "$folder/THIRD-PARTY-NOTICES.dotnet.txt"
+        find "$folder" -type d -exec chmod 0755 {} + -o -type f -exec chmod 0644 {} +
+        # What runs: the program, and the runtime's helper.
+        chmod 0755 "$folder/Twofold.app/Contents/MacOS/Twofold" "$folder/Twofold.app/Contents/MacOS/createdump"
+        find "$folder" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+        (cd "$(dirname "$folder")" && find "$(basename "$folder")" -print | LC_ALL=C sort |
+            zip -X -9 -q -y "$out/$(basename "$folder").zip" -@)
+    done
 fi
 
 if wants deb; then
@@ -139,6 +151,3 @@ fi
 echo "release: $version into ${out#"$root/"}/ (screenshots go under $homepage)"
 (cd "$out" && find . -maxdepth 1 -type f -printf '%P\n' | LC_ALL=C sort | while read -r f; do
     printf '  %-36s %s\n' "$f" "$(du -h --apparent-size "$f" | cut -f1)"; done)
-if [ -n "$mac_missing" ]; then
-    echo "  NOT BUILT: $mac_missing"
-fi

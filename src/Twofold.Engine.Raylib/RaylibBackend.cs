@@ -5,6 +5,7 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Platform.Windows;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib;
@@ -102,8 +103,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Opens what the first frame does not need: the window's icon, the sound device (sounds are skipped
-    /// until then) and, where X11 allows, the watch for clicks too quick for an event poll. On the
+    /// Opens what the first frame does not need: the window's icon, the sound device (on a worker; sounds
+    /// are skipped until it answers) and, where X11 allows, the watch for clicks too quick for an event poll. On the
     /// window's thread.
     /// </summary>
     public void OpenDevices()
@@ -113,10 +114,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         audio.Open();
         if (input.Clicks is null)
         {
-            input.Clicks = X11ClickWatch.TryOpen();
+            input.Clicks = (IClickSource?)X11ClickWatch.TryOpen() ?? Win32ClickWatch.TryOpen();
             if (input.Clicks is null)
             {
-                log.LogDebug("quick clicks are not watched here (no X11 with XInput2)");
+                log.LogDebug("quick clicks are not watched here (neither X11 with XInput2 nor Win32)");
             }
         }
     }
@@ -177,6 +178,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         RequireOpen();
         input.Attach(host);
+        audio.Poll();
         TakeEvents();
     }
 

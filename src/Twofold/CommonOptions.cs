@@ -39,6 +39,8 @@ internal static class CommonOptions
     public static void AddTo(Command command)
     {
         ArgumentNullException.ThrowIfNull(command);
+        OptionParsers.AnyWholeNumber(Seed);
+        OptionParsers.AdsModeName(Ads);
         command.Options.Add(DataDir);
         command.Options.Add(Seed);
         command.Options.Add(Ads);

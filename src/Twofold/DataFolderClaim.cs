@@ -1,3 +1,4 @@
+using Microsoft.Win32.SafeHandles;
 using Twofold.Game.Data;
 using Twofold.Game.Platform;
 using Twofold.Simulation;
@@ -7,8 +8,8 @@ namespace Twofold;
 /// <summary>
 /// The data folder a run plays in, settled before anything writes to it: made if missing, and held
 /// against a second game on the same folder for as long as the run lasts. A folder that cannot be
-/// had is replaced by a scratch folder that goes at the end, and <see cref="Problem"/> says why
-/// progress is not saved.
+/// had, or whose lock cannot be had, is replaced by a scratch folder that goes at the end, and
+/// <see cref="Problem"/> says why progress is not saved.
 /// </summary>
 internal sealed class DataFolderClaim : IDisposable
 {
@@ -40,7 +41,8 @@ internal sealed class DataFolderClaim : IDisposable
     public bool OwnsLogFile => !OtherGameRunning && !scratch;
 
     /// <param name="given">The folder from --data-dir, or null for the default.</param>
-    public static DataFolderClaim Make(string? given)
+    /// <param name="tryLock">How the lock file is locked; the operating system's lock unless given.</param>
+    public static DataFolderClaim Make(string? given, Func<SafeFileHandle, int>? tryLock = null)
     {
         SaveProblem? problem = null;
         var folder = given ?? DefaultDataFolder.Default(out problem);
@@ -56,14 +58,15 @@ internal sealed class DataFolderClaim : IDisposable
             }
         }
 
-        if (folder is null || problem is not null)
+        DataFolderLock? taken = null;
+        var outcome = folder is null || problem is not null ? DataFolderLock.Outcome.NotPossible : DataFolderLock.TryTake(folder, out taken, out problem, tryLock);
+        if (outcome is DataFolderLock.Outcome.Taken or DataFolderLock.Outcome.HeldElsewhere)
         {
-            return new DataFolderClaim(ScratchFolder.Create(), problem, held: null, scratch: true, otherGame: false) { Asked = folder };
+            return new DataFolderClaim(folder!, null, taken, scratch: false, outcome == DataFolderLock.Outcome.HeldElsewhere) { Asked = folder };
         }
 
-        // A folder where no lock file can be made takes no save either: the run goes on and is told so.
-        var outcome = DataFolderLock.TryTake(folder, out var taken);
-        return new DataFolderClaim(folder, null, taken, scratch: false, outcome == DataFolderLock.Outcome.HeldElsewhere) { Asked = folder };
+        // Without the lock another game may be writing there: this run writes nothing there, and is told so.
+        return new DataFolderClaim(ScratchFolder.Create(), problem, held: null, scratch: true, otherGame: false) { Asked = folder };
     }
 
     public void Dispose()

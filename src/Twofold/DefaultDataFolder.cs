@@ -9,7 +9,8 @@ internal static class DefaultDataFolder
     public const string AppName = "Twofold";
 
     /// <summary>
-    /// Linux: $XDG_DATA_HOME/Twofold, else ~/.local/share/Twofold; Windows: %LOCALAPPDATA%\Twofold;
+    /// Linux: $XDG_DATA_HOME/Twofold, else ~/.local/share/Twofold; Windows: %APPDATA%\Twofold, the
+    /// roaming profile, so saves and statistics follow a player to another PC of the same account;
     /// macOS: ~/Library/Application Support/Twofold. Null, with the reason, when there is no home
     /// folder to put it in: the game does not make a home folder, nor save relative to where it was started.
     /// </summary>
@@ -19,7 +20,7 @@ internal static class DefaultDataFolder
         string? baseDir;
         if (OperatingSystem.IsWindows())
         {
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         }
         else
         {

@@ -15,7 +15,7 @@ namespace Twofold;
 /// </summary>
 internal static class GameLogging
 {
-    private const string Template = "{Timestamp:HH:mm:ss.fff} {Level:u3} {SourceContext}: {Message:lj}{NewLine}{Exception}";
+    private const string Template = "{Timestamp:HH:mm:ss.fff} {Level:u3} {SourceContext}: {Message:lj}";
 
     /// <param name="dataFolder">Where the log file goes; null for stderr only (a folder that is another game's).</param>
     public static ILoggerFactory Create(string? dataFolder, LogEventLevel consoleLevel = LogEventLevel.Warning)
@@ -23,8 +23,8 @@ internal static class GameLogging
         var config = new LoggerConfiguration()
             .MinimumLevel.Debug()
             .Enrich.FromLogContext()
-            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose, restrictedToMinimumLevel: consoleLevel);
-        var problem = dataFolder is null ? null : FileSink(config, Path.Combine(dataFolder, "Logs"));
+            .WriteTo.Console(new EscapedLogFormatter(Template), standardErrorFromLevel: LogEventLevel.Verbose, restrictedToMinimumLevel: consoleLevel);
+        var problem = dataFolder is null ? null : FileSink(config, dataFolder);
         var factory = new QuietLoggerFactory(new SerilogLoggerFactory(config.CreateLogger(), dispose: true));
         if (problem is not null)
         {
@@ -34,16 +34,24 @@ internal static class GameLogging
         return factory;
     }
 
-    /// <summary>Adds the file sink if its folder and file can be had; otherwise says why not.</summary>
-    private static string? FileSink(LoggerConfiguration config, string folder)
+    /// <summary>Adds the file sink if its folder and file can be had inside <paramref name="dataFolder"/>; otherwise says why not.</summary>
+    private static string? FileSink(LoggerConfiguration config, string dataFolder)
     {
+        var folder = Path.Combine(dataFolder, "Logs");
         var file = Path.Combine(folder, "twofold.log");
         try
         {
             Directory.CreateDirectory(folder);
 
-            // The sink opens its file for appending: a FIFO there would hold it until someone reads.
+            // The sink opens its file for appending: a FIFO there would hold it until someone reads,
+            // and a link there (or in place of a rolled-over file) would carry the lines out of the folder.
             UnusablePathException.ThrowUnlessFileOrMissing(file);
+            InsideFolder.Resolve(file, dataFolder);
+            foreach (var rolled in Directory.EnumerateFileSystemEntries(folder, "twofold*.log"))
+            {
+                InsideFolder.Resolve(rolled, dataFolder);
+            }
+
             using (new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
             {
             }
@@ -53,7 +61,7 @@ internal static class GameLogging
             return error.Message;
         }
 
-        config.WriteTo.File(file, outputTemplate: Template, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3);
+        config.WriteTo.File(new EscapedLogFormatter(Template), file, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3);
         return null;
     }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using Twofold.Desktop;
 using Twofold.Game.Localization;
 using Twofold.Localization;
+using Twofold.Platform.Windows;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -12,12 +13,14 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // The command line's texts speak the system's language; numbers in logs and files stay the
         // same everywhere (the game writes its screens' numbers with its own language's culture).
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = SystemLanguage.Detect().Culture;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         StartUp.WarmUp();
-        return Commands().Parse(args).Invoke();
+        var parsed = Commands().Parse(args);
+        return OptionParsers.Refuse(parsed, Console.Error) ?? parsed.Invoke();
     }
 
     /// <summary>The whole command line: the options and commands that --help and the manual list.</summary>

@@ -29,13 +29,7 @@ internal static class WindowCommand
 
     public static void Configure(RootCommand root)
     {
-        Frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1)
-            {
-                r.AddError(CommandText.FormatAtLeastOne("--frames"));
-            }
-        });
+        OptionParsers.WholeNumber(Frames, 1);
         root.Options.Add(Screenshot);
         root.Options.Add(Frames);
         root.SetAction(Run);

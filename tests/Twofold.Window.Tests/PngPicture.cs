@@ -28,10 +28,13 @@ public sealed class PngPicture
         }
     }
 
-    public static PngPicture Read(string path)
+    public static PngPicture Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <param name="name">What the bytes are, for the error message.</param>
+    public static PngPicture Decode(byte[] file, string name)
     {
-        var file = File.ReadAllBytes(path);
-        if (!file.AsSpan(0, 8).SequenceEqual(Signature))
+        var path = name;
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature))
         {
             throw new InvalidDataException($"{path} is not a PNG");
         }

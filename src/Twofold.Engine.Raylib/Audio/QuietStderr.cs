@@ -3,40 +3,67 @@ using System.Runtime.InteropServices;
 namespace Twofold.Engine.Raylib.Audio;
 
 /// <summary>
-/// Runs native code with its stderr sent to /dev/null: probing for a sound card on a machine
-/// without one makes ALSA print dozens of lines that say nothing the one log line does not.
+/// Sends the process's stderr to /dev/null for a while: probing for a sound card on a machine
+/// without one makes ALSA print dozens of lines that say nothing the one log line does not. The
+/// quiet ends with <see cref="IDisposable.Dispose"/>, once, from whichever thread ends it first, so
+/// a probe that hangs need not silence the game's own warnings for as long as it hangs.
 /// </summary>
-internal static partial class QuietStderr
+internal sealed partial class QuietStderr : IDisposable
 {
     private const int StderrFd = 2;
     private const int WriteOnly = 1;
 
-    public static void Run(Action action)
+    private readonly Lock gate = new();
+    private int saved = -1;
+    private int sink = -1;
+
+    private QuietStderr()
     {
+    }
+
+    /// <summary>Starts the quiet; on systems other than Linux, or where it cannot be had, nothing changes.</summary>
+    public static QuietStderr Begin()
+    {
+        var quiet = new QuietStderr();
         if (!OperatingSystem.IsLinux())
         {
-            action();
-            return;
+            return quiet;
         }
 
-        var saved = Dup(StderrFd);
-        var sink = Open("/dev/null", WriteOnly);
-        if (saved < 0 || sink < 0)
+        quiet.saved = Dup(StderrFd);
+        quiet.sink = Open("/dev/null", WriteOnly);
+        if (quiet.saved >= 0 && quiet.sink >= 0)
         {
-            action();
-            return;
+            _ = Dup2(quiet.sink, StderrFd);
+        }
+        else
+        {
+            quiet.Dispose();
         }
 
-        _ = Dup2(sink, StderrFd);
-        try
+        return quiet;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
         {
-            action();
-        }
-        finally
-        {
-            _ = Dup2(saved, StderrFd);
-            _ = Close(saved);
-            _ = Close(sink);
+            if (saved >= 0 && sink >= 0)
+            {
+                _ = Dup2(saved, StderrFd);
+            }
+
+            if (saved >= 0)
+            {
+                _ = Close(saved);
+            }
+
+            if (sink >= 0)
+            {
+                _ = Close(sink);
+            }
+
+            saved = sink = -1;
         }
     }
 

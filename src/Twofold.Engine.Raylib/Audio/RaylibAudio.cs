@@ -5,40 +5,103 @@ using Twofold.Engine.Audio;
 namespace Twofold.Engine.Raylib.Audio;
 
 /// <summary>
-/// Sound effects through raylib's mixer. Opened after the first frame so start-up is not held up, and
-/// silent until then; without a device everything stays silent and one calm line says so.
+/// Sound effects through raylib's mixer. The device is opened on a worker after the first frame, so
+/// neither the start nor any frame waits for it: a sound server that takes the connection and never
+/// answers keeps the game silent, not still. Until the device answers, and without one at all,
+/// everything stays silent; one calm line says so, and sound comes on by itself if a slow device
+/// answers later.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     /// <summary>Copies of a clip that may sound at once, so quick repeats overlap instead of restarting.</summary>
     private const int Voices = 4;
 
+    /// <summary>How long the device may take before the game says it runs silent (and lets stderr speak again).</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
     private readonly ILogger log;
+    private readonly Func<bool> openDevice;
+    private readonly TimeProvider time;
     private readonly Dictionary<int, (Sound[] Voices, int Next)> sounds = [];
     private readonly RaylibMusic music = new();
     private SoundClip? wantedMusic;
-    private bool opened;
+    private Task<bool>? opening;
+    private QuietStderr? quiet;
+    private long openedAt;
+    private bool toldSlow;
+    private bool answered;
     private bool available;
 
-    public RaylibAudio(ILogger log) => this.log = log;
+    /// <param name="openDevice">Opens the device and tells whether it is ready; raylib's own unless given.</param>
+    public RaylibAudio(ILogger log, Func<bool>? openDevice = null, TimeProvider? time = null)
+    {
+        this.log = log;
+        this.openDevice = openDevice ?? OpenRaylibDevice;
+        this.time = time ?? TimeProvider.System;
+    }
 
     public float MusicVolume { get; private set; } = 1f;
 
+    /// <summary>Starts opening the device, on a worker; <see cref="Poll"/> takes the answer.</summary>
     public void Open()
     {
-        if (opened)
+        if (opening is not null)
         {
             return;
         }
 
-        opened = true;
-        // No sound device is a machine's choice, not a fault: the one line below says it.
-        QuietStderr.Run(() => RaylibLog.Expecting(Raylib_cs.Raylib.InitAudioDevice));
-        available = Raylib_cs.Raylib.IsAudioDeviceReady();
+        // No sound device is a machine's choice, not a fault: the one line of Poll says it.
+        var silence = QuietStderr.Begin();
+        quiet = silence;
+        openedAt = time.GetTimestamp();
+        opening = Task.Factory.StartNew(
+            () =>
+            {
+                try
+                {
+                    return openDevice();
+                }
+                finally
+                {
+                    silence.Dispose();
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Once a frame, on the window's thread: takes the device once it has answered. Costs a check when there is nothing to take.</summary>
+    public void Poll()
+    {
+        if (answered || opening is not { } open)
+        {
+            return;
+        }
+
+        if (!open.IsCompleted)
+        {
+            if (!toldSlow && time.GetElapsedTime(openedAt) > Patience)
+            {
+                toldSlow = true;
+                quiet?.Dispose();
+                log.LogInformation("the sound device has not answered within {Seconds:0} s: the game runs silent until it does", Patience.TotalSeconds);
+            }
+
+            return;
+        }
+
+        answered = true;
+        available = open is { IsCompletedSuccessfully: true, Result: true };
         if (!available)
         {
             log.LogInformation("no sound device: the game runs silent");
             return;
+        }
+
+        if (toldSlow)
+        {
+            log.LogInformation("the sound device answered after {Seconds:0.0} s: sound is on", time.GetElapsedTime(openedAt).TotalSeconds);
         }
 
         music.SetVolume(MusicVolume);
@@ -46,6 +109,12 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         {
             music.Play(wantedMusic);
         }
+    }
+
+    private static bool OpenRaylibDevice()
+    {
+        RaylibLog.Expecting(Raylib_cs.Raylib.InitAudioDevice);
+        return Raylib_cs.Raylib.IsAudioDeviceReady();
     }
 
     public void Play(SoundClip clip, float volume)
@@ -137,6 +206,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
         sounds.Clear();
         music.Dispose();
+        quiet?.Dispose();
+
+        // A device still opening is left to the worker: closing it meanwhile would pull its state away.
         if (available)
         {
             Raylib_cs.Raylib.CloseAudioDevice();

@@ -43,7 +43,7 @@ internal sealed class InputPump
     public bool WindowLost => WindowWatch?.Lost ?? false;
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
-    public X11ClickWatch? Clicks { get; set; }
+    public IClickSource? Clicks { get; set; }
 
     /// <summary>
     /// The window may have been uncovered or shown again since the last <see cref="TakeUncovered"/>, so

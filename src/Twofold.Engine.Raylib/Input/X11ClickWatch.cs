@@ -10,7 +10,7 @@ namespace Twofold.Engine.Raylib.Input;
 /// client, grabs or not); a press counts when the pointer is over our window and our window is the
 /// one on top there. Where there is no X11 or no XInput2, <see cref="TryOpen"/> gives null.
 /// </summary>
-internal sealed unsafe class X11ClickWatch : IDisposable
+internal sealed unsafe class X11ClickWatch : IClickSource
 {
     private const int LeftButton = 1;
     private static int errors;

@@ -5,17 +5,19 @@ namespace Twofold.Game.Data;
 /// <summary>
 /// Replaces a file whole: the text goes to a temporary file in the same folder, reaches the disk,
 /// and is renamed over the old file, so a crash leaves either the old file or the new one. Only a
-/// regular file is replaced; a link to one is followed, so the link stays.
+/// regular file inside the data folder is replaced; a link to one there is followed, so the link
+/// stays, and a link that leads out of the folder is refused.
 /// </summary>
 public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text)
+    /// <param name="within">The data folder: the file written must lie inside it, links followed.</param>
+    public static void WriteAllText(string path, string text, string within)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
-        var full = ThroughLinks(Path.GetFullPath(path));
+        var full = ThroughLinks(Path.GetFullPath(path), within);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("a file needs a folder", nameof(path));
         var temp = Path.Join(folder, TempPrefix(full) + Guid.NewGuid().ToString("N") + TempSuffix);
         try
@@ -40,10 +42,10 @@ public static class AtomicFile
     /// path that is no regular file), without touching the file itself: a few bytes go to a temporary
     /// file beside it, which is removed again.
     /// </summary>
-    public static void Probe(string path)
+    public static void Probe(string path, string within)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var full = ThroughLinks(Path.GetFullPath(path));
+        var full = ThroughLinks(Path.GetFullPath(path), within);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("a file needs a folder", nameof(path));
         var temp = Path.Join(folder, TempPrefix(full) + Guid.NewGuid().ToString("N") + TempSuffix);
         try
@@ -74,16 +76,12 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Where a write of <paramref name="full"/> lands: the file a link ends at, else the path itself.</summary>
-    /// <exception cref="UnusablePathException">The path names a folder, a FIFO, a device or a broken link.</exception>
-    private static string ThroughLinks(string full)
+    /// <summary>Where a write of <paramref name="full"/> lands: the file a link ends at, else the path itself, folders' links followed.</summary>
+    /// <exception cref="UnusablePathException">The path names a folder, a FIFO, a device or a broken link, or leads out of <paramref name="within"/>.</exception>
+    private static string ThroughLinks(string full, string within)
     {
-        if (UnusablePathException.ThrowUnlessFileOrMissing(full) == FileKind.Regular && new FileInfo(full).LinkTarget is not null)
-        {
-            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
-        }
-
-        return full;
+        UnusablePathException.ThrowUnlessFileOrMissing(full);
+        return InsideFolder.Resolve(full, within);
     }
 
     private static string TempPrefix(string full) => "." + Path.GetFileName(full) + ".";

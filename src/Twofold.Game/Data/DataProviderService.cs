@@ -74,7 +74,7 @@ public sealed class DataProviderService : DataService
             Directory.CreateDirectory(path);
             foreach (var (name, text) in resources)
             {
-                AtomicFile.WriteAllText(Path.Join(path, name + ".json"), text);
+                AtomicFile.WriteAllText(Path.Join(path, name + ".json"), text, folder.PersistentDataPath);
             }
 
             records = parsed;

@@ -21,19 +21,20 @@ public static class FileExtension
     {
         ArgumentNullException.ThrowIfNull(value);
         var file = folder.GetPath(path) + Extension;
-        AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
+        AtomicFile.WriteAllText(file, RecordJson.Serialize(value), folder.PersistentDataPath);
         if (!File.Exists(file))
         {
             // A write that left no file behind gets one more try, and no third.
-            AtomicFile.WriteAllText(file, RecordJson.Serialize(value));
+            AtomicFile.WriteAllText(file, RecordJson.Serialize(value), folder.PersistentDataPath);
         }
     }
 
     /// <summary>
     /// The record that a single-record load would keep, without keeping or registering it. A missing
     /// file is written from the default first; an unreadable one is moved aside and replaced the same way.
-    /// A readable file of which the load keeps less than it holds (a member passed over, a field that
-    /// <paramref name="repair"/> corrects) is copied aside, so the next save cannot take the only copy.
+    /// A readable file of which the load keeps less than it holds (a member passed over or of the wrong
+    /// kind, a field that <paramref name="repair"/> corrects) is copied aside, so the next save cannot
+    /// take the only copy.
     /// </summary>
     /// <exception cref="UnusablePathException">The file's path names a folder, a FIFO, a device or a broken link.</exception>
     public static T LoadObject<T>(this DataFolder folder, DataMapping mapping, RecordRepair<T>? repair = null)
@@ -52,6 +53,10 @@ public static class FileExtension
             try
             {
                 record = RecordJson.Deserialize<T>(stored);
+            }
+            catch (JsonException) when (ReadableMembers.TryRead(stored, out record))
+            {
+                // Members of the wrong kind are passed over like unknown ones: the rest goes on, the file goes aside.
             }
             catch (JsonException error)
             {
@@ -91,7 +96,7 @@ public static class FileExtension
     {
         var text = DefaultText<T>(folder, mapping);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        AtomicFile.WriteAllText(file, text);
+        AtomicFile.WriteAllText(file, text, folder.PersistentDataPath);
         return RecordJson.Deserialize<T>(text);
     }
 

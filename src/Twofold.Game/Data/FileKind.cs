@@ -19,4 +19,7 @@ public enum FileKind
 
     /// <summary>Something is there, but it cannot be looked at (no permission, or a folder on the way is a file).</summary>
     Unreachable,
+
+    /// <summary>A link, or a folder on the way, that leads out of the data folder: never written through.</summary>
+    LinkOutside,
 }

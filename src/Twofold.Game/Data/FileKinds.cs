@@ -33,6 +33,7 @@ public static partial class FileKinds
         FileKind.Special => $"{name} is not a regular file",
         FileKind.BrokenLink => $"{name} is a link that leads nowhere",
         FileKind.Unreachable => $"{name} cannot be reached",
+        FileKind.LinkOutside => $"{name} is a link that leads out of the data folder",
         _ => null,
     };
 
@@ -43,6 +44,7 @@ public static partial class FileKinds
         FileKind.Special => Localization.Strings.Save_NotRegular,
         FileKind.BrokenLink => Localization.Strings.Save_BrokenLink,
         FileKind.Unreachable => Localization.Strings.Save_Unreachable,
+        FileKind.LinkOutside => Localization.Strings.Save_LinkOutside,
         _ => null,
     };
 

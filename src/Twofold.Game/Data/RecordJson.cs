@@ -56,6 +56,7 @@ public static class RecordJson
             IncludeFields = true,
             WriteIndented = false,
             TypeInfoResolver = resolver.WithAddedModifier(FieldsBeforeProperties),
+            Converters = { new FiniteDoubleConverter() },
         };
         options.MakeReadOnly();
         return options;

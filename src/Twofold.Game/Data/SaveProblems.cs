@@ -47,7 +47,8 @@ public static class SaveProblems
         return Describe(error);
     }
 
-    private static SaveProblem Describe(Exception error) => error switch
+    /// <summary>What <paramref name="error"/> says stands in the way of a write.</summary>
+    public static SaveProblem Describe(Exception error) => error switch
     {
         UnusablePathException { Path: { } path, Kind: var kind } => Of(kind, Path.GetFileName(path)),
         IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => new(Strings.Save_DiskFull),

@@ -92,26 +92,26 @@ public static class UnkeptMembers
     private static bool SameValue(JsonElement stored, JsonElement kept) =>
         stored.ValueKind == kept.ValueKind && stored.ValueKind switch
         {
-            JsonValueKind.Number => stored.TryGetDecimal(out var a) && kept.TryGetDecimal(out var b) && a == b,
+            JsonValueKind.Number => SameNumber(stored, kept),
             JsonValueKind.String => stored.GetString() == kept.GetString(),
             _ => true,
         };
 
+    // Equal as decimals; beyond the decimal's range (past 7.9e28) equal as finite doubles.
+    private static bool SameNumber(JsonElement stored, JsonElement kept)
+    {
+        if (stored.TryGetDecimal(out var a) && kept.TryGetDecimal(out var b))
+        {
+            return a == b;
+        }
+
+        return stored.TryGetDouble(out var x) && kept.TryGetDouble(out var y) && double.IsFinite(x) && x == y;
+    }
+
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
-    private static string Name(string path) => path.Length == 0 ? "the stored text" : $"\"{Shown(path)}\"";
+    private static string Name(string path) => path.Length == 0 ? "the stored text" : FileText.Quote(path);
 
-    // Names and values come from a damaged file: a log line shows a short, printable piece of them.
-    private static string Shown(string text)
-    {
-        const int Longest = 48;
-        var piece = text.Length > Longest ? text[..Longest] + "..." : text;
-        return string.Create(piece.Length, piece, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-            {
-                span[i] = char.IsControl(source[i]) ? '?' : source[i];
-            }
-        });
-    }
+    // A value's own JSON text, strings already in quotes: a short piece of it, control characters escaped.
+    private static string Shown(string json) => FileText.Escape(json.Length > 48 ? json[..48] + "..." : json);
 }

@@ -109,11 +109,19 @@ public sealed partial class BoardCreator
         RemoveAllSlot(2);
     }
 
-    /// <summary>Starts a new game: the record is reset and stored, and the scene built anew.</summary>
+    /// <summary>
+    /// Starts a new game: the record is reset and stored, and the scene built anew. Only a new game
+    /// after a game over is a revive; one started while a game goes on (the new-game button, Ctrl+N) is not.
+    /// </summary>
     public void ResetGame()
     {
+        var afterGameOver = IsGameOver;
         ForgetPauses();
-        GameCenter.instance?.LogEvent("vkt_revive");
+        if (afterGameOver)
+        {
+            GameCenter.instance?.LogEvent("vkt_revive");
+        }
+
         GameCenter.instance?.ResetData();
         Host.Scenes.Load(TwofoldGame.FirstScene);
     }

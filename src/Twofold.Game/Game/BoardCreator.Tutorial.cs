@@ -15,8 +15,16 @@ public sealed partial class BoardCreator
     private static readonly CellPos SecondBlock = new(2, 3);
     private static readonly CellPos LastCell = new(2, 2);
 
+    // The guided sequence holds the board still from its start until each pointer shows, so no swap
+    // can come before the instruction it answers (a swipe in the first second would otherwise count as
+    // the first swap, and a second one then leave the sequence waiting for a step already passed).
+    private readonly object tutorialHold = new();
+
     /// <summary>True while the guided sequence runs.</summary>
     public bool IsTutorialRunning { get; private set; }
+
+    /// <summary>The swap the tutorial's pointer shows now: from the block to its neighbour; none between the steps.</summary>
+    public (CellPos From, CellPos To)? TutorialPointer { get; private set; }
 
     /// <summary>Finishes the tutorial: marked done, the idle hint loop starts, the greeting follows.</summary>
     public void EndTutorial()
@@ -55,15 +63,17 @@ public sealed partial class BoardCreator
     {
         SetLocks(true);
         Lock(FirstBlock, false);
+        PauseFor(tutorialHold);
         yield return Wait.Seconds(1);
 
         ShowStep(FirstBlock, SecondBlock, FirstInstruction);
-        WakeUnlessHeld();
+        ResumeFrom(tutorialHold);
         SendStep(TutorialStep.Wait);
-        yield return Wait.Until(() => tutorialStep == TutorialStep.FreeSwapDone);
+        yield return Wait.Until(() => tutorialStep >= TutorialStep.FreeSwapDone);
 
         SendStep(TutorialStep.FreeSwapDone);
-        HideHint();
+        HideStep();
+        PauseFor(tutorialHold);
         yield return Wait.Seconds(1);
 
         // A first swap that merged may still be cascading: the next step needs its cells filled, and a
@@ -77,10 +87,11 @@ public sealed partial class BoardCreator
         Lock(FirstBlock, true);
         Lock(SecondBlock, false);
         ShowStep(SecondBlock, LastCell, SecondInstruction);
-        yield return Wait.Until(() => tutorialStep == TutorialStep.MergeSwapDone);
+        ResumeFrom(tutorialHold);
+        yield return Wait.Until(() => tutorialStep >= TutorialStep.MergeSwapDone);
 
         SendStep(TutorialStep.MergeSwapDone);
-        HideHint();
+        HideStep();
         yield return Wait.Seconds(1);
 
         EndTutorial();
@@ -94,10 +105,17 @@ public sealed partial class BoardCreator
         if (Grid[from] is { } block && Grid[to] is { } neighbour)
         {
             Hint.Instance?.DoHint(block, neighbour);
+            TutorialPointer = (from, to);
         }
 
         highlightPanel?.SetContent(textKey);
         highlightPanel?.GameObject.SetActive(true);
+    }
+
+    private void HideStep()
+    {
+        TutorialPointer = null;
+        HideHint();
     }
 
     private void SetLocks(bool locked)

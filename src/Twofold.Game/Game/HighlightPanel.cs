@@ -2,6 +2,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Localization;
+using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
 
@@ -55,7 +56,7 @@ public sealed class HighlightPanel : Component
     {
         var text = GameTexts.Of(Host).Catalogue[key];
         Text = text;
-        var split = contentSecond is null || text.Length <= LineLength ? -1 : BreakAt(text);
+        var split = contentSecond is null || text.Length <= LineLength ? -1 : TwoLines.BreakAt(text);
         content?.Text = split < 0 ? text : text[..split];
         contentSecond?.Text = split < 0 ? "" : text[(split + 1)..];
 
@@ -64,25 +65,6 @@ public sealed class HighlightPanel : Component
         {
             first.AnchoredPosition = first.AnchoredPosition with { Y = split < 0 ? 0f : lineOffset };
         }
-    }
-
-    private static int BreakAt(string text)
-    {
-        var middle = text.Length / 2;
-        for (var d = 0; d < middle; d++)
-        {
-            if (text[middle - d] == ' ')
-            {
-                return middle - d;
-            }
-
-            if (middle + d < text.Length && text[middle + d] == ' ')
-            {
-                return middle + d;
-            }
-        }
-
-        return -1;
     }
 
     /// <summary>Fades the banner out, then hides it.</summary>

@@ -5,6 +5,7 @@ using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Localization;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
 
@@ -16,6 +17,9 @@ namespace Twofold.Game.Game;
 public sealed class SaveNotice : Component
 {
     public const float FadeSeconds = 0.35f;
+
+    /// <summary>A reason longer than this many characters is shown on two lines.</summary>
+    public const int ReasonLine = 34;
 
     public float showSeconds = 9f;
     public GameObject? card;
@@ -78,7 +82,7 @@ public sealed class SaveNotice : Component
     {
         Host.Logging.CreateLogger<SaveNotice>().LogInformation("Told the player that progress is not saved: {Problem}", problem);
         Showing = problem;
-        reasonText?.Say(problem.In);
+        reasonText?.Say(t => TwoLines.Of(problem.In(t), ReasonLine));
 
         card?.SetActive(true);
         if (group is not null)

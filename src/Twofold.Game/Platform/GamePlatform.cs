@@ -28,9 +28,9 @@ public sealed class GamePlatform
         Logging = logging;
         Time = time;
         DataFolder = new DataFolder(dataDirectory, resources ?? EmbeddedResources.Game, time, logging.CreateLogger("Twofold.Data"));
-        EngineAnalytics = new JsonLinesAnalytics(Path.Join(dataDirectory, AnalyticsFolder, EventsFile), time, logging.CreateLogger("Twofold.Analytics"));
+        EngineAnalytics = new JsonLinesAnalytics(Path.Join(dataDirectory, AnalyticsFolder, EventsFile), time, logging.CreateLogger("Twofold.Analytics"), dataDirectory);
         TextAnalytics = new LogTextAnalytics(logging.CreateLogger("Twofold.Analytics"));
-        Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time);
+        Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time, dataDirectory);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
         Statistics = new StatisticsStore(DataFolder, Saves);
     }

@@ -13,16 +13,19 @@ namespace Twofold.Game.Platform;
 public sealed class JsonLinesAnalytics : IEngineAnalytics
 {
     private readonly string path;
+    private readonly string within;
     private readonly TimeProvider time;
     private readonly ILogger log;
     private bool failureLogged;
 
-    public JsonLinesAnalytics(string path, TimeProvider time, ILogger log)
+    /// <param name="within">The data folder: events are never appended to a file outside it; by default the events folder's parent.</param>
+    public JsonLinesAnalytics(string path, TimeProvider time, ILogger log, string? within = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(log);
         this.path = path;
+        this.within = within ?? System.IO.Path.GetDirectoryName(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)))!;
         this.time = time;
         this.log = log;
     }
@@ -37,9 +40,10 @@ public sealed class JsonLinesAnalytics : IEngineAnalytics
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
 
-            // Appending opens the file for writing: a FIFO in its place would wait for a reader.
+            // Appending opens the file for writing: a FIFO in its place would wait for a reader, and a
+            // link would carry the line out of the data folder.
             UnusablePathException.ThrowUnlessFileOrMissing(path);
-            File.AppendAllText(path, line, new UTF8Encoding(false));
+            File.AppendAllText(InsideFolder.Resolve(path, within), line, new UTF8Encoding(false));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

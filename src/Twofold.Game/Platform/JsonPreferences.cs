@@ -13,16 +13,19 @@ namespace Twofold.Game.Platform;
 public sealed class JsonPreferences : IPreferences
 {
     private readonly string path;
+    private readonly string within;
     private readonly ILogger log;
     private readonly TimeProvider time;
     private Dictionary<string, int>? values;
 
-    public JsonPreferences(string path, ILogger log, TimeProvider time)
+    /// <param name="within">The data folder the file belongs to; by default the file's own folder. Nothing is written outside it.</param>
+    public JsonPreferences(string path, ILogger log, TimeProvider time, string? within = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(time);
         this.path = path;
+        this.within = within ?? Path.GetDirectoryName(Path.GetFullPath(path))!;
         this.log = log;
         this.time = time;
     }
@@ -58,7 +61,7 @@ public sealed class JsonPreferences : IPreferences
     private void Write(Dictionary<string, int> all)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, PlainJsonContext.Default.DictionaryStringInt32));
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(all, PlainJsonContext.Default.DictionaryStringInt32), within);
     }
 
     private Dictionary<string, int> Values()
@@ -118,12 +121,12 @@ public sealed class JsonPreferences : IPreferences
                 reader.Read();
                 if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value))
                 {
-                    damage ??= into.ContainsKey(key) ? $"\"{Shown(key)}\" is given more than once" : null;
+                    damage ??= into.ContainsKey(key) ? $"{FileText.Quote(key, 40)} is given more than once" : null;
                     into[key] = value;
                 }
                 else
                 {
-                    damage ??= $"\"{Shown(key)}\" is not an integer";
+                    damage ??= $"{FileText.Quote(key, 40)} is not an integer";
                     reader.Skip();
                 }
             }
@@ -140,10 +143,6 @@ public sealed class JsonPreferences : IPreferences
             return error.Message;
         }
     }
-
-    // A key from a damaged file goes into a log line: a short, printable piece of it.
-    private static string Shown(string key) =>
-        string.Concat((key.Length > 40 ? key[..40] + "..." : key).Select(c => char.IsControl(c) ? '?' : c));
 
     private static bool Utf8Bom(byte[] bytes) => bytes.Length >= 3 && bytes.AsSpan(0, 3).SequenceEqual(Encoding.UTF8.Preamble);
 }

@@ -90,7 +90,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             }
             else
             {
-                log.LogWarning("Remote configuration value {Key} = {Value} is not an integer; using the default {Default}", member.Name, member.Value.GetRawText(), values[member.Name]);
+                log.LogWarning("Remote configuration value {Key} = {Value} is not an integer; using the default {Default}", FileText.Quote(member.Name), FileText.Escape(member.Value.GetRawText()), values[member.Name]);
             }
 
             return;
@@ -105,7 +105,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 values[member.Name] = member.Value.GetRawText();
                 break;
             default:
-                log.LogWarning("Remote configuration value {Key} is neither text, number nor flag; ignored", member.Name);
+                log.LogWarning("Remote configuration value {Key} is neither text, number nor flag; ignored", FileText.Quote(member.Name));
                 break;
         }
     }

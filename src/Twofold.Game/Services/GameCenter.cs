@@ -165,6 +165,7 @@ public sealed class GameCenter : Component
         services.RemoteConfig.SetDefaults(defaultValues);
         services.RemoteConfig.ResetSettings();
         services.RemoteConfigReady = true;
+        WarnOfThresholdOutOfRange(services);
         if (services.Preferences.GetInt("FirstOpen", 0) != 0)
         {
             return;
@@ -178,6 +179,20 @@ public sealed class GameCenter : Component
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log?.LogWarning("The first-open mark could not be stored: {Reason}", error.Message);
+        }
+    }
+
+    // An integer the booster cannot use (a gauge that never fills, a negative charge) is told once, as any value that does not fit.
+    private void WarnOfThresholdOutOfRange(GamePlatform services)
+    {
+        var configured = services.RemoteConfig.GetValue(FirebaseRemoteConfigKey.starBooster);
+        if (int.TryParse(configured, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold) && threshold < 1)
+        {
+            log?.LogWarning(
+                "Remote configuration value {Key} = {Value} is below 1; using the default {Default}",
+                FirebaseRemoteConfigKey.starBooster,
+                threshold,
+                defaultValues[FirebaseRemoteConfigKey.starBooster]);
         }
     }
 

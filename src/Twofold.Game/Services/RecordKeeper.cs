@@ -72,7 +72,7 @@ internal sealed class RecordKeeper
         // A folder that takes no writes is told at the start, not after the player's first turn.
         try
         {
-            AtomicFile.Probe(SaveFile);
+            AtomicFile.Probe(SaveFile, platform.DataFolder.PersistentDataPath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

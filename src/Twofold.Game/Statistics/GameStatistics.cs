@@ -14,10 +14,16 @@ public sealed class GameStatistics
     /// <summary>The scores kept for the chart and for ranking a game among the best.</summary>
     public const int Kept = 10;
 
+    /// <summary>
+    /// Time played has no end in the rules: it stops at a hundred years, far past any player's play,
+    /// so that a figure beyond it can only be damage.
+    /// </summary>
+    public const double MaxSecondsPlayed = 100 * 365.25 * 24 * 3600;
+
     public int gamesPlayed;
     public int bestScore;
 
-    /// <summary>The final scores of the games played added up, for the mean.</summary>
+    /// <summary>The final scores of the games played added up, for the mean; at most <see cref="gamesPlayed"/> times <see cref="bestScore"/>.</summary>
     public long totalScore;
 
     /// <summary>The exponent of the largest block that has been on the board; 0 before the first board.</summary>
@@ -49,16 +55,17 @@ public sealed class GameStatistics
     public void GameOver(int score, int swaps)
     {
         score = Math.Max(0, score);
+        long total;
         if (openGame is { } open && swaps >= open.swaps && lastScores.Count > 0)
         {
-            totalScore = Math.Max(0, totalScore + score - open.score);
+            total = totalScore + score - open.score;
             lastScores[^1] = score;
             bestScores.Remove(open.score);
         }
         else
         {
             gamesPlayed = gamesPlayed == int.MaxValue ? gamesPlayed : gamesPlayed + 1;
-            totalScore += score;
+            total = totalScore + score;
             lastScores.Add(score);
             if (lastScores.Count > Kept)
             {
@@ -68,8 +75,15 @@ public sealed class GameStatistics
 
         AddBest(score);
         bestScore = Math.Max(bestScore, score);
+
+        // No game scores more than the best, so the sum stops there: once the count of games stands
+        // at its largest, more games no longer add to it.
+        totalScore = Math.Clamp(total, 0, MaxTotalScore(gamesPlayed, bestScore));
         openGame = new OpenGame { score = score, swaps = swaps };
     }
+
+    /// <summary>The largest sum of final scores that <paramref name="games"/> games with a best of <paramref name="best"/> can make.</summary>
+    public static long MaxTotalScore(int games, int best) => (long)Math.Max(0, games) * Math.Max(0, best);
 
     /// <summary>A turn has settled after <paramref name="turnMerges"/> merges, with 2^<paramref name="highestEver"/> the largest block seen so far.</summary>
     public void TurnSettled(int turnMerges, int highestEver)
@@ -108,7 +122,7 @@ public sealed class GameStatistics
     {
         if (seconds > 0 && double.IsFinite(seconds))
         {
-            secondsPlayed = Math.Min(secondsPlayed + seconds, double.MaxValue);
+            secondsPlayed = Math.Min(secondsPlayed + seconds, MaxSecondsPlayed);
         }
     }
 

@@ -8,7 +8,8 @@ namespace Twofold.Game.Statistics;
 /// with one line per correction. The figures the game writes always pass unchanged: counts are never
 /// negative, the lists hold at most <see cref="GameStatistics.Kept"/> scores (the best ones highest
 /// first), and no figure contradicts another (a best below a score of the chart, fewer games than the
-/// chart shows, an open game that is not the last one of the chart).
+/// chart shows, an open game that is not the last one of the chart, a sum of scores beyond the games
+/// times the best, a longest cascade beyond all the merges, time beyond its cap).
 /// </summary>
 public static class GameStatisticsRanges
 {
@@ -34,7 +35,8 @@ public static class GameStatisticsRanges
         stats.gamesPlayed = AtLeast(nameof(stats.gamesPlayed), stats.gamesPlayed, stats.lastScores.Count, corrections);
         var highest = Math.Max(stats.lastScores.DefaultIfEmpty(0).Max(), stats.bestScores.DefaultIfEmpty(0).Max());
         stats.bestScore = AtLeast(nameof(stats.bestScore), stats.bestScore, highest, corrections);
-        stats.totalScore = AtLeast(nameof(stats.totalScore), stats.totalScore, stats.lastScores.Sum(s => (long)s), corrections);
+        var charted = stats.lastScores.Sum(s => (long)s);
+        stats.totalScore = Within(nameof(stats.totalScore), stats.totalScore, charted, Math.Max(charted, GameStatistics.MaxTotalScore(stats.gamesPlayed, stats.bestScore)), corrections);
         stats.highestBlock = AtLeast(nameof(stats.highestBlock), stats.highestBlock, 0, corrections);
         if (stats.highestBlock > BoardMath.MaxExponent)
         {
@@ -42,13 +44,9 @@ public static class GameStatisticsRanges
             stats.highestBlock = BoardMath.MaxExponent;
         }
 
-        stats.longestCascade = AtLeast(nameof(stats.longestCascade), stats.longestCascade, 0, corrections);
         stats.merges = AtLeast(nameof(stats.merges), stats.merges, 0, corrections);
-        if (stats.secondsPlayed < 0)
-        {
-            corrections.Add(Line($"secondsPlayed was {stats.secondsPlayed}, below 0; it is now 0"));
-            stats.secondsPlayed = 0;
-        }
+        stats.longestCascade = (int)Within(nameof(stats.longestCascade), stats.longestCascade, 0, Math.Min(stats.merges, int.MaxValue), corrections);
+        stats.secondsPlayed = Within(nameof(stats.secondsPlayed), stats.secondsPlayed, 0, GameStatistics.MaxSecondsPlayed, corrections);
 
         RepairOpenGame(stats, corrections);
     }
@@ -112,6 +110,31 @@ public static class GameStatisticsRanges
 
         corrections.Add(Line($"{field} was {value}, below {min}; it is now {min}"));
         return min;
+    }
+
+    private static long Within(string field, long value, long min, long max, List<string> corrections)
+    {
+        var kept = AtLeast(field, value, min, corrections);
+        if (kept <= max)
+        {
+            return kept;
+        }
+
+        corrections.Add(Line($"{field} was {value}, above {max}; it is now {max}"));
+        return max;
+    }
+
+    // Not a number reads as 0; the file's form cannot hold one, but a record made in code might.
+    private static double Within(string field, double value, double min, double max, List<string> corrections)
+    {
+        var kept = double.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        if (kept != value)
+        {
+            var side = value < min || double.IsNaN(value) ? "below" : "above";
+            corrections.Add(Line($"{field} was {value:R}, {side} {(side == "below" ? min : max):R}; it is now {kept:R}"));
+        }
+
+        return kept;
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

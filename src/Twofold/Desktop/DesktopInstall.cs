@@ -38,23 +38,30 @@ internal static class DesktopInstall
         return Path.Join(dataHome, "icons", "hicolor", folder, "apps", DesktopEntry.IconName + ".png");
     }
 
-    /// <summary>Writes the entry that runs <paramref name="command"/> and the icons; returns the files written.</summary>
+    /// <summary>
+    /// Writes the entry that runs <paramref name="command"/> and the icons; returns the files written.
+    /// All or nothing: every file is made beside its place first, and only once all are made do they
+    /// take their places; a failure on the way takes back what was done, so no icon is left without
+    /// its entry and an earlier install stays as it was.
+    /// </summary>
     public static IReadOnlyList<string> Write(string dataHome, IReadOnlyList<string> command)
     {
-        var entry = DesktopEntry.Text(command);
-        var written = new List<string>();
+        var files = new List<(string Path, byte[] Bytes)>();
         foreach (var size in IconSizes)
         {
-            var path = IconPath(dataHome, size);
-            Replace(path, SpritePictures.Png(AppIcon.Face, size));
-            written.Add(path);
+            files.Add((IconPath(dataHome, size), SpritePictures.Png(AppIcon.Face, size)));
         }
 
         // The entry last: a menu that shows it finds its icon there.
-        var entryPath = EntryPath(dataHome);
-        Replace(entryPath, System.Text.Encoding.UTF8.GetBytes(entry));
-        written.Add(entryPath);
-        return written;
+        files.Add((EntryPath(dataHome), System.Text.Encoding.UTF8.GetBytes(DesktopEntry.Text(command))));
+        using var install = new Staging();
+        foreach (var (path, bytes) in files)
+        {
+            install.Stage(path, bytes);
+        }
+
+        install.Commit();
+        return [.. files.Select(f => f.Path)];
     }
 
     /// <summary>
@@ -66,20 +73,108 @@ internal static class DesktopInstall
             ? [processPath, assemblyPath]
             : [processPath];
 
-    /// <summary>Whole or not at all: a menu never reads half an entry.</summary>
-    private static void Replace(string path, byte[] bytes)
+    /// <summary>Files made beside their places, then put there together; undone unless committed.</summary>
+    private sealed class Staging : IDisposable
     {
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Join(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
+        private readonly List<string> madeFolders = [];
+        private readonly List<(string Path, string Temp, string? Old)> staged = [];
+        private readonly List<(string Path, string? Old)> placed = [];
+        private bool committed;
+
+        public void Stage(string path, byte[] bytes)
         {
+            MakeFolders(Path.GetDirectoryName(path)!);
+            var temp = Beside(path, "tmp");
             File.WriteAllBytes(temp, bytes);
-            File.Move(temp, path, overwrite: true);
+            staged.Add((path, temp, null));
+            if (File.Exists(path))
+            {
+                var old = Beside(path, "old");
+                File.Copy(path, old);
+                staged[^1] = (path, temp, old);
+            }
         }
-        finally
+
+        public void Commit()
         {
-            File.Delete(temp);
+            foreach (var (path, temp, old) in staged)
+            {
+                File.Move(temp, path, overwrite: true);
+                placed.Add((path, old));
+            }
+
+            committed = true;
+        }
+
+        public void Dispose()
+        {
+            foreach (var (path, old) in Enumerable.Reverse(placed))
+            {
+                Undo(() =>
+                {
+                    if (committed)
+                    {
+                        return;
+                    }
+
+                    if (old is null)
+                    {
+                        File.Delete(path);
+                    }
+                    else
+                    {
+                        File.Copy(old, path, overwrite: true);
+                    }
+                });
+            }
+
+            foreach (var (_, temp, old) in staged)
+            {
+                Undo(() => File.Delete(temp));
+                if (old is not null)
+                {
+                    Undo(() => File.Delete(old));
+                }
+            }
+
+            foreach (var folder in Enumerable.Reverse(madeFolders))
+            {
+                Undo(() =>
+                {
+                    if (!committed && !Directory.EnumerateFileSystemEntries(folder).Any())
+                    {
+                        Directory.Delete(folder);
+                    }
+                });
+            }
+        }
+
+        // Each folder this install makes is noted, so a failed one leaves none of them behind.
+        private void MakeFolders(string folder)
+        {
+            if (Directory.Exists(folder))
+            {
+                return;
+            }
+
+            MakeFolders(Path.GetDirectoryName(folder)!);
+            Directory.CreateDirectory(folder);
+            madeFolders.Add(folder);
+        }
+
+        private static string Beside(string path, string kind) =>
+            Path.Join(Path.GetDirectoryName(path), "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + "." + kind);
+
+        private static void Undo(Action step)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Taking back what can be taken back; the error that stopped the install is what is told.
+            }
         }
     }
 }

@@ -16,6 +16,12 @@ internal static class InstallDesktopCommand
 
     private static int Run()
     {
+        if (ElsewhereAdvice() is { } advice)
+        {
+            Console.Error.WriteLine(advice);
+            return 1;
+        }
+
         var dataHome = DesktopInstall.DataHome(Environment.GetEnvironmentVariable);
         if (dataHome is null)
         {
@@ -45,6 +51,23 @@ internal static class InstallDesktopCommand
             Console.Error.WriteLine(CommandText.FormatMenuNotWritten(error.Message));
             return 1;
         }
+    }
+
+    /// <summary>Menu entries in this form are a Linux desktop's; elsewhere, what a player does instead.</summary>
+    private static string? ElsewhereAdvice()
+    {
+        const string NotHere = "install-desktop is for Linux desktops, where it adds Twofold to the menu.";
+        if (OperatingSystem.IsWindows())
+        {
+            return NotHere + " On Windows, right-click Twofold.exe and pin it to Start or to the taskbar.";
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            return NotHere + " On macOS, drag Twofold.app into Applications.";
+        }
+
+        return null;
     }
 
     // Where the JIT's "dotnet" starts the game from; the native build has no such file and needs none.

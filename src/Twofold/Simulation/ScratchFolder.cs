@@ -2,7 +2,8 @@ namespace Twofold.Simulation;
 
 /// <summary>
 /// A fresh folder for a run that keeps nothing. Memory-backed where the system has it: the game
-/// flushes every save to disk, and a throwaway folder need not pay for that.
+/// flushes every save to disk, and a throwaway folder need not pay for that. A TMPDIR that is set
+/// names the place instead.
 /// </summary>
 internal static class ScratchFolder
 {
@@ -10,7 +11,7 @@ internal static class ScratchFolder
 
     public static string Create()
     {
-        if (OperatingSystem.IsLinux() && Directory.Exists(MemoryBacked))
+        if (OperatingSystem.IsLinux() && Directory.Exists(MemoryBacked) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TMPDIR")))
         {
             try
             {

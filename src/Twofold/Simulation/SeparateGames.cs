@@ -17,7 +17,7 @@ public static class SeparateGames
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Games, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(jobs, 1);
         var wall = Stopwatch.StartNew();
-        var games = new Outcome[options.Games];
+        var tally = new Tally();
         var next = -1;
         var finished = 0;
         ExceptionDispatchInfo? failure = null;
@@ -25,11 +25,11 @@ public static class SeparateGames
         void Work()
         {
             int index;
-            while (Volatile.Read(ref failure) is null && (index = Interlocked.Increment(ref next)) < games.Length)
+            while (Volatile.Read(ref failure) is null && (index = Interlocked.Increment(ref next)) < options.Games && index >= 0)
             {
                 try
                 {
-                    games[index] = Play(options, index);
+                    tally.Add(Play(options, index));
                 }
                 catch (Exception error)
                 {
@@ -41,11 +41,26 @@ public static class SeparateGames
             }
         }
 
-        var threads = new Thread[Math.Min(jobs, games.Length)];
-        for (var i = 0; i < threads.Length; i++)
+        // A machine that runs short of threads (a task limit) plays on the ones it gave.
+        var threads = new List<Thread>(Math.Min(jobs, options.Games));
+        for (var i = 0; i < threads.Capacity; i++)
         {
-            threads[i] = new Thread(Work) { Name = $"simulate job {i + 1}", IsBackground = true };
-            threads[i].Start();
+            var thread = new Thread(Work) { Name = $"simulate job {i + 1}", IsBackground = true };
+            try
+            {
+                thread.Start();
+            }
+            catch (Exception error) when (error is OutOfMemoryException or ThreadStartException)
+            {
+                break;
+            }
+
+            threads.Add(thread);
+        }
+
+        if (threads.Count == 0)
+        {
+            Work();
         }
 
         foreach (var thread in threads)
@@ -55,7 +70,7 @@ public static class SeparateGames
 
         failure?.Throw();
         wall.Stop();
-        return Sum(games, wall.Elapsed.TotalSeconds);
+        return tally.Summary(options.Games, wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>The seed of game <paramref name="index"/> of a run: both mixed (SplitMix64), so neighbouring games share no pattern.</summary>
@@ -87,23 +102,44 @@ public static class SeparateGames
         }
     }
 
-    // Added up in the order of the games, so the sums of seconds come out the same to the last bit.
-    private static SimulationSummary Sum(Outcome[] games, double wallSeconds)
+    /// <summary>
+    /// The games' figures added up as they finish, in whatever order: nothing is kept per game, so a
+    /// run of any length holds the same memory. The game seconds are added as decimals, which add up
+    /// exactly, so the sum is the same in every order and on any number of jobs.
+    /// </summary>
+    private sealed class Tally
     {
-        int continues = 0, highestBlock = 0;
-        long turns = 0, totalScore = 0, maxScore = 0;
-        var gameSeconds = 0.0;
-        foreach (var (game, score) in games)
+        private readonly Lock gate = new();
+        private int continues;
+        private int highestBlock;
+        private long turns;
+        private long totalScore;
+        private long maxScore;
+        private decimal gameSeconds;
+
+        public void Add(Outcome outcome)
         {
-            continues += game.Continues;
-            turns += game.Turns;
-            totalScore += score;
-            maxScore = Math.Max(maxScore, game.MaxScore);
-            highestBlock = Math.Max(highestBlock, game.HighestBlock);
-            gameSeconds += game.GameSeconds;
+            var (game, score) = outcome;
+            lock (gate)
+            {
+                continues = (int)Math.Min((long)continues + game.Continues, int.MaxValue);
+                turns = Saturated(turns, game.Turns);
+                totalScore = Saturated(totalScore, score);
+                maxScore = Math.Max(maxScore, game.MaxScore);
+                highestBlock = Math.Max(highestBlock, game.HighestBlock);
+                gameSeconds += (decimal)game.GameSeconds;
+            }
         }
 
-        return new SimulationSummary(games.Length, continues, turns, (double)totalScore / games.Length, maxScore, highestBlock, gameSeconds, wallSeconds);
+        public SimulationSummary Summary(int games, double wallSeconds)
+        {
+            lock (gate)
+            {
+                return new SimulationSummary(games, continues, turns, (double)totalScore / games, maxScore, highestBlock, (double)gameSeconds, wallSeconds);
+            }
+        }
+
+        private static long Saturated(long sum, long add) => add > 0 && sum > long.MaxValue - add ? long.MaxValue : sum + add;
     }
 
     private readonly record struct Outcome(SimulationSummary Game, long Score);

@@ -28,7 +28,7 @@ internal static class ServerCollector
             return null;
         }
 
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardInput = true };
         var args = Environment.GetCommandLineArgs();
         // Under "dotnet Twofold.dll" the first argument is the program's file; under the app host it is the host itself.
         var first = string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.Ordinal) ? 0 : 1;
@@ -38,6 +38,7 @@ internal static class ServerCollector
         }
 
         start.Environment[Switch] = "1";
+        start.Environment[ParentWatch.Variable] = "1";
         Process child;
         try
         {
@@ -50,26 +51,29 @@ internal static class ServerCollector
 
         using (child)
         {
-            // A stop asked of this process (Ctrl+C, a plain kill) stops the child too; on Ctrl+C this
-            // one waits for the child to be gone, so the shell's prompt comes back after its last line.
-            Console.CancelKeyPress += (_, e) =>
+            // A stop asked of this process (Ctrl+C, a plain kill) closes the child's line: it stops its
+            // games and cleans up, and this one waits for it, so the shell's prompt comes back after its
+            // last line. A kill that no handler sees closes the line all the same.
+            void Ask(PosixSignalContext context)
             {
-                e.Cancel = true;
-                Stop(child);
-            };
-            using var stop = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => Stop(child));
+                context.Cancel = true;
+                Close(child);
+            }
+
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask);
             child.WaitForExit();
             return child.ExitCode;
         }
     }
 
-    private static void Stop(Process child)
+    private static void Close(Process child)
     {
         try
         {
-            child.Kill();
+            child.StandardInput.Close();
         }
-        catch (InvalidOperationException)
+        catch (Exception error) when (error is IOException or InvalidOperationException)
         {
             // Already gone.
         }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using Twofold.Localization;
 
@@ -35,8 +36,8 @@ internal static class SimulateCommand
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        AtLeastOne(Games);
-        AtLeastOne(Jobs);
+        OptionParsers.WholeNumber(Games, 1);
+        OptionParsers.WholeNumber(Jobs, 1);
         var command = new Command("simulate", CommandText.Simulate);
         command.Options.Add(Games);
         command.Options.Add(Jobs);
@@ -50,11 +51,19 @@ internal static class SimulateCommand
         var given = CommonOptions.GivenDataFolder(result);
         var seed = result.GetValue(CommonOptions.Seed) ?? Random.Shared.Next();
         var games = result.GetValue(Games);
-        var jobs = given is null ? Math.Min(result.GetValue(Jobs), games) : 1;
+        var asked = result.GetValue(Jobs);
+
+        // More threads than cores play no faster, and a task limit may not give them at all.
+        var jobs = given is null ? Math.Min(Math.Min(asked, games), Environment.ProcessorCount) : 1;
         if (jobs > 1 && ServerCollector.RunInChild() is { } childExit)
         {
             return childExit;
         }
+
+        using var stop = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, stop));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, stop));
+        ParentWatch.StartIfChild(stop);
 
         using var claim = given is null ? null : DataFolderClaim.Make(given);
         if (claim is { Problem: { } problem })
@@ -87,8 +96,14 @@ internal static class SimulateCommand
                         KeepStatistics = given is not null,
                         Logging = logging,
                         GameFinished = progress.Report,
+                        Stop = stop.Token,
                     };
                     summary = given is null ? SeparateGames.Run(options, jobs) : Simulator.Run(options);
+                }
+                catch (OperationCanceledException)
+                {
+                    Console.Error.WriteLine("twofold simulate: stopped");
+                    return 1;
                 }
                 catch (InvalidOperationException stuck)
                 {
@@ -98,7 +113,9 @@ internal static class SimulateCommand
             }
 
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed           {seed}"));
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{(given is null ? "" : " (the games of one data folder are played one after the other)")}"));
+            var why = given is not null ? " (the games of one data folder are played one after the other)"
+                : jobs < Math.Min(asked, games) ? string.Create(CultureInfo.InvariantCulture, $" (at most one per core: {Environment.ProcessorCount})") : "";
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{why}"));
             Console.Out.WriteLine(summary.ToText());
             if (result.GetValue(Json))
             {
@@ -116,11 +133,10 @@ internal static class SimulateCommand
         }
     }
 
-    private static void AtLeastOne(Option<int> option) => option.Validators.Add(r =>
+    // The games under way end where they are, and the run cleans up after itself before it exits.
+    private static void Stop(PosixSignalContext context, CancellationTokenSource stop)
     {
-        if (r.GetValueOrDefault<int>() < 1)
-        {
-            r.AddError(CommandText.FormatAtLeastOne(option.Name));
-        }
-    });
+        context.Cancel = true;
+        stop.Cancel();
+    }
 }

@@ -27,6 +27,9 @@ public sealed record SimulationOptions
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
 
+    /// <summary>Asks the run to stop: the games under way end where they are, and the bot quits its game as a player would.</summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>Told after each finished game: games done so far.</summary>
     public Action<int>? GameFinished { get; init; }
 }

@@ -82,6 +82,13 @@ public sealed class Simulator
         var unsettledSince = host.Time.Time;
         while (games < options.Games)
         {
+            if (options.Stop.IsCancellationRequested)
+            {
+                // The game is left as a player closing the window leaves it: saved.
+                host.Quit();
+                options.Stop.ThrowIfCancellationRequested();
+            }
+
             if (!Act(BoardCreator.Instance))
             {
                 if (host.Time.Time - unsettledSince > MaxUnsettledSeconds)
@@ -169,10 +176,25 @@ public sealed class Simulator
             return UseHammer(board, tools);
         }
 
-        var move = picker.Pick(board) ?? throw new InvalidOperationException("the settled board has no block that can move");
+        // The guided first game is played as a player plays it: the swap its pointer shows, once it shows.
+        SwapMove? move;
+        if (board.IsTutorialRunning)
+        {
+            if (board.TutorialPointer is not { } pointer)
+            {
+                return false;
+            }
+
+            move = SwapMove.Between(pointer.From, pointer.To);
+        }
+        else
+        {
+            move = picker.Pick(board) ?? throw new InvalidOperationException("the settled board has no block that can move");
+        }
+
         var camera = board.mainCamera ?? host.Renderer.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var swapsBefore = record.timeSwaps;
-        BoardBot.Swipe(host, board, camera, move.Column, move.Row, move.Direction, frame);
+        BoardBot.Swipe(host, board, camera, move.Value.Column, move.Value.Row, move.Value.Direction, frame);
         if (record.timeSwaps == swapsBefore)
         {
             if (++rejected > MaxRejectedSwipes)

@@ -13,4 +13,17 @@ public readonly record struct SwapMove(int Column, int Row, HandState Direction,
         HandState.SwipeDown => (Column, Row - 1),
         _ => (Column, Row),
     };
+
+    /// <summary>The swipe from <paramref name="from"/> onto its neighbour <paramref name="to"/>.</summary>
+    public static SwapMove Between(CellPos from, CellPos to)
+    {
+        var direction = (to.x - from.x, to.y - from.y) switch
+        {
+            ( < 0, _) => HandState.SwipeLeft,
+            ( > 0, _) => HandState.SwipeRight,
+            (_, > 0) => HandState.SwipeUp,
+            _ => HandState.SwipeDown,
+        };
+        return new SwapMove(from.x, from.y, direction, false);
+    }
 }

@@ -12,7 +12,7 @@ public sealed class PlacementAdsManagerTests
 {
     private const string Rewarded = PlacementAdsManager.RewardedPlacement;
     private const string Interstitial = PlacementAdsManager.InterstitialPlacement;
-    private const string Banner = PlacementAdsManager.BannerPlacement;
+    private const string Banner = "mergeBanner";
 
     [Fact]
     public void Start_up_starts_the_network_listens_and_waits_for_the_banner_every_half_second_without_limit()

@@ -52,7 +52,8 @@ public sealed class LoadingTests
         Assert.NotNull(BoardCreator.Instance);
         game.RunFor(1);
         Assert.Equal(1, gameLoads);
-        Assert.True(game.Host.Scenes.IsLoaded(TwofoldGame.FirstScene));
+        Assert.True(game.Host.Scenes.IsLoaded("SampleScene"));
+        Assert.False(game.Host.Scenes.IsLoaded("Loading"));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class CorruptSaveTests : IDisposable
     [Theory]
     [InlineData("""{"slotsData":[{"pos":{"x":0,"y":0},"point":2,"isSt""")]
     [InlineData("this is not a save file")]
-    [InlineData("""{"score":"lots"}""")]
+    [InlineData("""[{"score":900}]""")]
     [InlineData("")]
     [InlineData("null")]
     public void An_unreadable_save_is_moved_aside_and_the_game_starts_from_the_default(string content)

@@ -84,6 +84,29 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(text, File.ReadAllText(Path.Join(temp.DataGame, Aside)));
     }
 
+    [Theory]
+    [InlineData("score", "\"lots\"", "0")]
+    [InlineData("score", "1e400", "0")]
+    [InlineData("diamond", "12.5", "0")]
+    [InlineData("turnRemain", "null", "5")]
+    [InlineData("isDoneTutorial", "1", "false")]
+    [InlineData("slotsData", "[{\"pos\":{\"x\":0,\"y\":\"0\"},\"point\":2}]", "[]")]
+    public void A_member_of_the_wrong_kind_keeps_its_default_and_every_other_member_is_kept(string field, string stored, string kept)
+    {
+        var file = Whole();
+        file[field] = JsonNode.Parse(stored);
+        var text = file.ToJsonString();
+
+        var (record, log) = Load(text);
+
+        var loaded = JsonNode.Parse(RecordJson.Serialize(record))!.AsObject();
+        Assert.Equal(kept, loaded[field]!.ToJsonString());
+        file[field] = JsonNode.Parse(kept);
+        Assert.Equal(file.ToJsonString(), loaded.ToJsonString());
+        Assert.Contains(log.Lines, l => l.StartsWith($"Save file: \"{field}\"", StringComparison.Ordinal));
+        Assert.Equal(text, File.ReadAllText(Path.Join(temp.DataGame, Aside)));
+    }
+
     [Fact]
     public void A_whole_save_is_kept_as_it_stands_and_nothing_goes_aside()
     {

@@ -51,7 +51,7 @@ public sealed class FileKindsTests : IDisposable
         var load = Task.Run(() => folder.LoadObject<Game.BoardSaved>(Board));
         Assert.True(((IAsyncResult)load).AsyncWaitHandle.WaitOne(Patience), "the load is still waiting on the save path");
         Assert.IsType<UnusablePathException>(load.Exception?.InnerException);
-        Assert.Throws<UnusablePathException>(() => AtomicFile.WriteAllText(path, "{}"));
+        Assert.Throws<UnusablePathException>(() => AtomicFile.WriteAllText(path, "{}", temp.Path));
         Assert.Equal(kind, FileKinds.Of(path));
         Assert.Empty(Directory.GetFiles(temp.DataGame, ".*.tmp"));
     }
@@ -62,7 +62,7 @@ public sealed class FileKindsTests : IDisposable
         var path = Make("link to regular");
         var target = Path.Join(temp.Path, "elsewhere.json");
 
-        AtomicFile.WriteAllText(path, "new");
+        AtomicFile.WriteAllText(path, "new", temp.Path);
 
         Assert.Equal(target, new FileInfo(path).ResolveLinkTarget(true)?.FullName);
         Assert.Equal("new", File.ReadAllText(target));

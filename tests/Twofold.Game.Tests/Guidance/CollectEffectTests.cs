@@ -171,7 +171,7 @@ public sealed class CollectEffectTests
 
         BoardBot.Tap(game.Host, banner.GetComponent<RectTransform>()!, GameDriver.Frame);
         var call = game.Time;
-        Assert.Equal(Greeting.LoopState, animator.CurrentState);
+        Assert.Equal("Style 1 Loop", animator.CurrentState);
         game.RunUntil(() => animator.CurrentState == Greeting.CloseState, 1, "the close state");
         FrameAt(call + 0.5, game.Time);
         game.RunUntil(() => !banner.ActiveSelf, 2, "the banner hiding");

@@ -74,7 +74,7 @@ public sealed class PagedTutorialTests
         panel.Play();
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(game.Record.isDoneTutorial);
-        Assert.Equal(1, game.CountEvents(Tutorial.FinishEvent));
+        Assert.Equal(1, game.CountEvents("vkt_tutorial_finish"));
         Assert.Equal(gameOver, BoardCreator.isPauseGame);
 
         // On a finished game a swipe still moves nothing.
@@ -93,6 +93,6 @@ public sealed class PagedTutorialTests
         var events = File.ReadAllText(Path.Join(folder.Path, "Analytics", "events.jsonl"));
         Assert.Contains("vkr_tut_step_Finish", events, StringComparison.Ordinal);
         Assert.True(simulator.HammersUsed > 0, "the bot never used the hammer");
-        Assert.Contains(Panel_ToolKit.UseEvent, events, StringComparison.Ordinal);
+        Assert.Contains("vkt_use_star_booster", events, StringComparison.Ordinal);
     }
 }

@@ -59,7 +59,7 @@ public sealed class StarBoosterTests
         Assert.True(tools.isBoosterActive);
         Assert.True(tools.btnToolkit.Interactable);
         Assert.True(tools.uiShiny.Enabled);
-        Assert.Equal(1, game.CountEvents(Panel_ToolKit.FullEvent));
+        Assert.Equal(1, game.CountEvents("vkt_star_booster_full"));
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class StarBoosterTests
         game.Swipe((3, 0), HandState.SwipeLeft);
         game.RunUntilSettled();
         Assert.Equal(full, Tools(game).isBoosterActive);
-        Assert.Equal(full ? 1 : 0, game.CountEvents(Panel_ToolKit.FullEvent));
+        Assert.Equal(full ? 1 : 0, game.CountEvents("vkt_star_booster_full"));
         Assert.Equal(value.StartsWith('"'), game.Log.Lines.Any(l => l.Contains("is not an integer", StringComparison.Ordinal)));
     }
 
@@ -87,7 +87,7 @@ public sealed class StarBoosterTests
         using var game = GameDriver.Start(seed: 5, rows: Quiet, setup: r => r.starBoosterProgress = 20);
         var tools = Tools(game);
         Assert.True(tools.isBoosterActive);
-        Assert.Equal(1, game.CountEvents(Panel_ToolKit.FullEvent));
+        Assert.Equal(1, game.CountEvents("vkt_star_booster_full"));
 
         Tap(game, tools.btnToolkit!.GameObject);
         Assert.True(tools.isSelectHammer);
@@ -103,7 +103,7 @@ public sealed class StarBoosterTests
         Assert.False(tools.isBoosterActive || tools.isSelectHammer || tools.btnToolkit.Interactable || tools.uiShiny!.Enabled);
         Assert.Equal(0f, tools.progess!.FillAmount);
         Assert.False(tools.hintPanel.GameObject.ActiveSelf || tools.hintHammer.ActiveSelf || tools.btnCancel.ActiveSelf);
-        Assert.Equal(1, game.CountEvents(Panel_ToolKit.UseEvent));
+        Assert.Equal(1, game.CountEvents("vkt_use_star_booster"));
 
         game.RunUntilSettled();
         Assert.Equal(["2", "32", "2", "4", "2"], game.Rows()[5].Split(' '));
@@ -129,7 +129,7 @@ public sealed class StarBoosterTests
         Assert.Equal(before, game.Rows());
         Assert.True(tools.isBoosterActive);
         Assert.Equal(20, game.Record.starBoosterProgress);
-        Assert.Equal(0, game.CountEvents(Panel_ToolKit.UseEvent));
+        Assert.Equal(0, game.CountEvents("vkt_use_star_booster"));
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class StarBoosterTests
         game.RunFor(1);
         Assert.Equal(before, game.Rows());
         Assert.True(tools.isBoosterActive);
-        Assert.Equal(0, game.CountEvents(Panel_ToolKit.UseEvent));
+        Assert.Equal(0, game.CountEvents("vkt_use_star_booster"));
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public sealed class StarBoosterTests
         using var second = GameDriver.Start(seed: 6, folder: folder.Path);
         Assert.True(Tools(second).isBoosterActive);
         Assert.True(Tools(second).uiShiny!.Enabled);
-        Assert.Equal(2, second.CountEvents(Panel_ToolKit.FullEvent));
+        Assert.Equal(2, second.CountEvents("vkt_star_booster_full"));
     }
 }

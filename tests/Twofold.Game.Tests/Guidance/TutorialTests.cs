@@ -81,6 +81,57 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Swipes_before_each_pointer_shows_move_nothing_and_quick_swaps_after_it_still_lead_through_every_step()
+    {
+        using var folder = new TempFolder();
+        using var game = GameDriver.Start(seed: 3, folder: folder.Path);
+        var before = game.Rows();
+
+        // The first second, the pointer not yet shown: the one free block does not move.
+        game.Swipe((2, 4), HandState.SwipeDown);
+        game.RunFor(0.3);
+        game.Swipe((2, 4), HandState.SwipeUp);
+        game.RunFor(0.3);
+        Assert.Equal(before, game.Rows());
+        Assert.Equal(TutorialStep.Wait, game.Board.tutorialStep);
+        Assert.DoesNotContain(game.Events(), e => e.Name == "vkt_first_swap");
+
+        // The pointer shows; the player swaps at once, and again as soon as the board lets him.
+        game.RunUntil(() => Hint.Instance!.isHinting, 1, "the first pointer");
+        game.Swipe((2, 4), HandState.SwipeDown);
+        Assert.Equal(TutorialStep.FreeSwapDone, game.Board.tutorialStep);
+        game.RunUntil(() => !game.Board.IsTurnRunning && game.Board.Grid.IsSteady, 3, "the first swap's turn");
+        Assert.Null(game.Board.TutorialPointer);
+        game.Swipe((2, 3), HandState.SwipeDown);
+        Assert.Equal(TutorialStep.FreeSwapDone, game.Board.tutorialStep);
+
+        game.RunUntil(() => game.Board.TutorialPointer is not null, 3, "the second pointer");
+        game.Swipe((2, 3), HandState.SwipeDown);
+        game.RunUntil(() => game.Record.isDoneTutorial, 3, "the end of the tutorial");
+        Assert.Equal(["vkr_tut_step_Wait", "vkr_tut_step_FreeSwapDone", "vkr_tut_step_MergeSwapDone", "vkr_tut_step_Finish"], StepEvents(game));
+        Assert.Equal(1, game.Events().Count(e => e.Name == "vkt_first_swap"));
+        Assert.True(game.Events().ToList().FindIndex(e => e.Name == "vkr_tut_step_Wait") < game.Events().ToList().FindIndex(e => e.Name == "vkt_first_swap"));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void The_bot_plays_the_guided_game_as_a_player_does_through_to_its_end(int seed)
+    {
+        using var folder = new TempFolder();
+
+        Twofold.Simulation.Simulator.Run(new Twofold.Simulation.SimulationOptions { Games = 1, Seed = seed, DataFolder = folder.Path });
+
+        var names = File.ReadLines(Path.Join(folder.Path, "Analytics", "events.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)
+            .Where(n => n.StartsWith("vkr_tut_step_", StringComparison.Ordinal) || n is "vkt_first_swap" or "vkt_gameover")
+            .ToArray();
+        Assert.Equal(["vkr_tut_step_Wait", "vkt_first_swap", "vkr_tut_step_FreeSwapDone", "vkr_tut_step_MergeSwapDone", "vkr_tut_step_Finish"], names[..5]);
+        Assert.Contains("\"isDoneTutorial\":true", File.ReadAllText(Path.Join(folder.Path, "DataGame", "BOARD_SAVED.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_first_swap_that_cascades_still_gets_the_second_pointer_once_the_board_settles()
     {
         // On this deal the first swap merges three 2s and the cascade runs on past the one-second pause.

@@ -45,6 +45,9 @@ public sealed class ShortcutTests
         {
             Assert.NotSame(board, game.Board);
             Assert.Equal((0, 5, 900), (game.Record.score, game.Record.turnRemain, game.Record.highScore));
+
+            // A new game after a game over is a revive; one in place of a game that goes on is not.
+            Assert.Equal(over ? 1 : 0, game.CountEvents("vkt_revive"));
             return;
         }
 
@@ -63,7 +66,7 @@ public sealed class ShortcutTests
         Assert.NotSame(board, game.Board);
         Assert.Equal(0, game.Record.score);
         Assert.False(BoardCreator.isPauseGame);
-        Assert.Equal(1, game.CountEvents("vkt_revive"));
+        Assert.Equal(0, game.CountEvents("vkt_revive"));
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class AlreadyRunningSceneTests
         host.Scenes.Load(AlreadyRunningScene.Name);
         host.Step(GameDriver.Frame);
         Assert.Null(host.Platform);
+        var canvas = host.Scenes.Get(AlreadyRunningScene.Name)!.Roots.Single(r => r.Name == "Canvas");
+        Assert.Equal("Twofold is already open", GameDriver.Named<UIText>(canvas, "Title").Text);
 
         switch (how)
         {

@@ -13,7 +13,7 @@ public sealed class RateAppTests
         var rate = Open(game);
         game.Tap(rate.GameObject, "Submit");
 
-        var sent = game.Events().Single(e => e.Name == Popup_RateApp.SubmitEvent);
+        var sent = game.Events().Single(e => e.Name == "vkt_rate_app_submit");
         Assert.Equal([new("score", "0")], sent.Params);
         Assert.True(game.Record.isRateApp);
         Assert.Equal([new Uri(StoreLinks.RateLink())], game.Links.Opened);
@@ -36,7 +36,7 @@ public sealed class RateAppTests
         Assert.Equal(number, rate.starScore);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i < number), rate.stars.Select(s => s.GameObject.ActiveSelf));
         game.Tap(rate.GameObject, "Submit");
-        Assert.Equal(number.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Events().Single(e => e.Name == Popup_RateApp.SubmitEvent).Params[0].Value);
+        Assert.Equal(number.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Events().Single(e => e.Name == "vkt_rate_app_submit").Params[0].Value);
     }
 
     [Fact]
@@ -47,10 +47,10 @@ public sealed class RateAppTests
         game.Tap(rate.GameObject, "Later");
         Assert.False(rate.GameObject.ActiveSelf);
         Assert.False(game.Record.isRateApp);
-        Assert.Equal(1, game.CountEvents(Popup_RateApp.LaterEvent));
+        Assert.Equal(1, game.CountEvents("vkt_rate_app_later"));
 
         Open(game);
-        Assert.Equal(1, game.CountEvents(Popup_RateApp.ShowEvent));
+        Assert.Equal(1, game.CountEvents("vkt_rate_app_show"));
         Assert.Empty(game.Links.Opened);
     }
 

@@ -21,6 +21,8 @@ public sealed class DamagedPreferencesTests : IDisposable
     [InlineData("not json", 1, """{"FirstOpen":1}""")]
     [InlineData("\uFEFF{\"FirstOpen\":1}", 0, null)]
     [InlineData("""{"FirstOpen":1,"Level":7}""", 0, null)]
+    [InlineData("""{"FirstOpen":1,"Level":1e400}""", 0, """{"FirstOpen":1}""")]
+    [InlineData("""{"FirstOpen":1,"Level":2147483648}""", 0, """{"FirstOpen":1}""")]
     public void Readable_keys_survive_and_the_damaged_file_is_kept_aside(string stored, int firstOpenEvents, string? rewritten)
     {
         File.WriteAllText(Prefs, stored);

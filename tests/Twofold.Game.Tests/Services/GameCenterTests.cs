@@ -139,6 +139,24 @@ public sealed class GameCenterTests : IDisposable
         Assert.Equal(logged, rig.Log.Lines.Any(l => l.Contains("remote configuration", StringComparison.OrdinalIgnoreCase)));
     }
 
+    [Theory]
+    [InlineData("0", "0 is below 1")]
+    [InlineData("-5", "-5 is below 1")]
+    [InlineData("1e400", "1e400 is not an integer")]
+    [InlineData("2147483648", "2147483648 is not an integer")]
+    public void A_star_threshold_the_booster_cannot_use_is_logged_and_the_default_kept(string value, string told)
+    {
+        File.WriteAllText(Path.Join(temp.Path, "remote_config.json"), "{\"config_gameplay_starBooster\":" + value + "}");
+
+        using var rig = GameDriver.WithScene(temp.Path);
+        rig.Load();
+
+        Assert.Equal(20, GameCenter.StarBoosterThreshold());
+        var line = Assert.Single(rig.Log.Lines, l => l.Contains("config_gameplay_starBooster", StringComparison.Ordinal));
+        Assert.Contains(told, line, StringComparison.Ordinal);
+        Assert.EndsWith("using the default 20", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_key_without_a_default_fails_before_the_client_is_ready()
     {

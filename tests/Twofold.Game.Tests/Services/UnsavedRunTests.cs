@@ -74,6 +74,7 @@ public sealed class UnsavedRunTests : IDisposable
         using var game = GameDriver.Start(folder: temp.Path);
         var notice = Notice(game);
         Assert.True(notice.card!.ActiveSelf);
+        Assert.Equal("Progress is not being saved", GameDriver.Named<UIText>(notice.card, "Title").Text);
 
         game.RunFor(notice.showSeconds + SaveNotice.FadeSeconds + 0.2);
         Assert.False(notice.card.ActiveSelf);

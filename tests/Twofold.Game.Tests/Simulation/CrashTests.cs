@@ -8,8 +8,11 @@ namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>
 /// The real executable, killed without warning while it plays. These tests wait on real time: the
-/// moments of the kills are the point of them. TWOFOLD_CRASH_KILLS sets a larger count for a run by hand.
+/// moments of the kills are the point of them. Each kill comes a moment after the run's first save
+/// is seen, not after its launch, which a busy machine can stretch past any fixed delay.
+/// TWOFOLD_CRASH_KILLS sets a larger count for a run by hand.
 /// </summary>
+[Trait("Category", "RealProcess")]
 public sealed class CrashTests
 {
     private static readonly int Kills =
@@ -24,12 +27,16 @@ public sealed class CrashTests
         var versions = new HashSet<string>(StringComparer.Ordinal);
         for (var kill = 0; kill < Kills; kill++)
         {
-            var delay = TimeSpan.FromMilliseconds(moments.Next(50, 601));
+            var delay = TimeSpan.FromMilliseconds(moments.Next(0, 551));
+            var before = Stamp(folder.SaveFile);
             using (var run = SimulateProcess.Start("--games", "1000", "--seed", (kill + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path))
             {
+                // The run's first save: the file is replaced (a new one, or a new write time).
+                var saved = SimulateProcess.WaitFor(() => Stamp(folder.SaveFile) != before || run.WaitForExit(TimeSpan.Zero), TimeSpan.FromSeconds(120));
+                Assert.True(saved, $"kill {kill + 1}: no save within 120 s");
                 if (run.WaitForExit(delay))
                 {
-                    Assert.Fail($"kill {kill + 1}: the simulation ended on its own within {delay.TotalMilliseconds} ms\n{run.Output}");
+                    Assert.Fail($"kill {kill + 1}: the simulation ended on its own within {delay.TotalMilliseconds} ms of its first save\n{run.Output}");
                 }
 
                 run.Kill();
@@ -50,13 +57,13 @@ public sealed class CrashTests
             }
             catch (JsonException torn)
             {
-                Assert.Fail($"kill {kill + 1} after {delay.TotalMilliseconds} ms left a save that does not load: {torn.Message}\n{text}\n{LogTail(folder.Path)}");
+                Assert.Fail($"kill {kill + 1} {delay.TotalMilliseconds} ms after its first save left a save that does not load: {torn.Message}\n{text}\n{LogTail(folder.Path)}");
                 return;
             }
 
             Assert.True(
                 BoardValidation.Fits(record, SampleScene.Columns, SampleScene.Rows, out var reason),
-                $"kill {kill + 1} after {delay.TotalMilliseconds} ms left a board that does not fit: {reason}\n{text}\n{LogTail(folder.Path)}");
+                $"kill {kill + 1} {delay.TotalMilliseconds} ms after its first save left a board that does not fit: {reason}\n{text}\n{LogTail(folder.Path)}");
             Assert.InRange(record.turnRemain, 0, BoardCreator.MaxMoves);
             found++;
             versions.Add(text);
@@ -82,6 +89,13 @@ public sealed class CrashTests
         Assert.Equal(["games", "continues", "turns", "meanScore", "maxScore", "highestBlock", "gameSeconds", "wallSeconds"], keys);
         Assert.Equal(2, summary.RootElement.GetProperty("games").GetInt32());
         Assert.Empty(Directory.GetFileSystemEntries(home.Path));
+    }
+
+    // What tells one version of the file from the next: a write replaces the file, with a new write time.
+    private static (bool, DateTime, long) Stamp(string file)
+    {
+        var info = new FileInfo(file);
+        return info.Exists ? (true, info.LastWriteTimeUtc, info.Length) : (false, default, 0);
     }
 
     // The game's own log of the runs, for a failure that needs explaining.

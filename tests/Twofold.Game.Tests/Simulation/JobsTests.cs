@@ -5,6 +5,7 @@ using Twofold.Simulation;
 namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>Games side by side on several threads: nothing one game does reaches another.</summary>
+[Trait("Category", "RealProcess")]
 public sealed class JobsTests
 {
     [Fact]
@@ -43,10 +44,39 @@ public sealed class JobsTests
         Assert.StartsWith("jobs           1 (", run.Jobs, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Jobs_past_the_cores_are_capped_at_them_and_the_line_says_so()
+    {
+        var run = Summary("--jobs", "5000", "--games", "64");
+
+        var cores = Math.Min(Environment.ProcessorCount, 64);
+        Assert.Equal(cores < 64 ? $"jobs           {cores} (at most one per core: {Environment.ProcessorCount})" : "jobs           64", run.Jobs);
+    }
+
+    [Fact]
+    public void The_child_that_plays_the_jobs_ends_with_its_parent_and_leaves_nothing_behind()
+    {
+        using var scratch = new TempFolder();
+        using var run = SimulateProcess.Start(new Dictionary<string, string> { ["TMPDIR"] = scratch.Path }, "--games", "100000", "--jobs", "2", "--seed", "3");
+        var child = run.WaitForChild(TimeSpan.FromSeconds(60));
+        Assert.True(child is not null, $"no child started\n{(run.WaitForExit(TimeSpan.Zero) ? run.Output : "")}");
+        Assert.True(SimulateProcess.WaitFor(() => Games(scratch.Path).Length > 0, TimeSpan.FromSeconds(60)), "the child made no scratch folder");
+
+        // SIGKILL: the parent runs no handler at all.
+        run.KillAlone();
+
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the child plays on without its parent");
+        Assert.Empty(Games(scratch.Path));
+    }
+
+    // The runtime keeps sockets of its own in TMPDIR too; the run's folders are these.
+    private static string[] Games(string folder) => Directory.GetDirectories(folder, "twofold-simulate-*");
+
     // The summary's lines but the wall clock's, and its JSON without wallSeconds.
     private static (string Jobs, string Text, string Json) Summary(params string[] args)
     {
-        using var run = SimulateProcess.Start(["--games", "4", "--seed", "8", "--json", .. args]);
+        string[] games = args.Contains("--games") ? [] : ["--games", "4"];
+        using var run = SimulateProcess.Start([.. games, "--seed", "8", "--json", .. args]);
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(120)), "the simulation did not finish within 120 s");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         var lines = run.StandardOutput.TrimEnd().Split('\n');

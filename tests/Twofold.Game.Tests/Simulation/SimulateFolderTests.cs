@@ -4,6 +4,7 @@ using Twofold.Game.Tests.Data;
 namespace Twofold.Game.Tests.Simulation;
 
 /// <summary>"simulate --data-dir" on a folder it must not or cannot use: one clear line, a non-zero code, nothing written.</summary>
+[Trait("Category", "RealProcess")]
 public sealed class SimulateFolderTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -36,6 +37,18 @@ public sealed class SimulateFolderTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Equal($"twofold simulate: the data folder {file} cannot be used: a-file is a file, not a folder.", error);
         Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_folder_whose_lock_cannot_be_had_is_refused_and_nothing_is_written_there()
+    {
+        Directory.CreateDirectory(Path.Join(temp.Path, DataFolderLock.FileName));
+
+        var (exit, error) = Simulate(temp.Path);
+
+        Assert.Equal(2, exit);
+        Assert.Equal($"twofold simulate: the data folder {temp.Path} cannot be used: twofold.lock is a folder, not a file, so no lock can be had.", error);
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName));
     }
 
     private static (int Exit, string Error) Simulate(string folder)

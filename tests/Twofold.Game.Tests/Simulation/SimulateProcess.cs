@@ -47,6 +47,47 @@ internal sealed class SimulateProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The first process this one started, once there is one; null when none came within <paramref name="timeout"/>.</summary>
+    public Process? WaitForChild(TimeSpan timeout)
+    {
+        Process? child = null;
+        WaitFor(
+            () =>
+            {
+                var children = Path.Join("/proc", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "task", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "children");
+                var ids = File.Exists(children) ? File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+                child = ids.Length > 0 ? Process.GetProcessById(int.Parse(ids[0], System.Globalization.CultureInfo.InvariantCulture)) : null;
+                return child is not null || process.HasExited;
+            },
+            timeout);
+        return child;
+    }
+
+    /// <summary>Polls <paramref name="condition"/> every 20 ms of real time until it holds; false when <paramref name="timeout"/> passes first.</summary>
+    public static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var until = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until)
+            {
+                return false;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return true;
+    }
+
+    /// <summary>SIGKILL of this process alone, its children left to fend for themselves.</summary>
+    public void KillAlone()
+    {
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
     /// <summary>SIGKILL, as a crash or a power cut would end it: no handler runs.</summary>
     public void Kill()
     {

@@ -49,6 +49,12 @@ public sealed class StatisticsFileTests : IDisposable
     [InlineData("longestCascade", "-2", "0")]
     [InlineData("merges", "-5", "0")]
     [InlineData("secondsPlayed", "-60", "0")]
+    [InlineData("secondsPlayed", "4474e3000", "3155760000")]
+    [InlineData("secondsPlayed", "1e400", "3155760000")]
+    [InlineData("secondsPlayed", "-1e400", "0")]
+    [InlineData("secondsPlayed", "8e28", "3155760000")]
+    [InlineData("totalScore", "9223372036854775000", "87360")]
+    [InlineData("longestCascade", "5000", "1834")]
     [InlineData("lastScores", "[1,2,3,4,5,6,7,8,9,10,11,12]", "[3,4,5,6,7,8,9,10,11,12]")]
     [InlineData("lastScores", "[2310,-4,980]", "[2310,0,980]")]
     [InlineData("lastScores", "null", "[]")]
@@ -84,7 +90,7 @@ public sealed class StatisticsFileTests : IDisposable
     [Theory]
     [InlineData("{\"gamesPlayed\":12,")]
     [InlineData("")]
-    [InlineData("{\"gamesPlayed\":\"twelve\"}")]
+    [InlineData("[12]")]
     [InlineData("[]")]
     public void An_unreadable_file_is_moved_aside_and_the_figures_start_again(string text)
     {
@@ -94,5 +100,25 @@ public sealed class StatisticsFileTests : IDisposable
         Assert.Equal(text, System.IO.File.ReadAllText(Path.Join(temp.DataGame, Aside)));
         Assert.Contains(log.Lines, l => l.Contains("moved aside", StringComparison.Ordinal));
         Assert.Equal(RecordJson.Serialize(new GameStatistics()), System.IO.File.ReadAllText(File));
+    }
+
+    [Theory]
+    [InlineData("gamesPlayed", "\"twelve\"", "10")]
+    [InlineData("secondsPlayed", "true", "0")]
+    [InlineData("lastScores", "[2310,\"x\"]", "[]")]
+    public void A_figure_of_the_wrong_kind_starts_again_and_every_other_figure_is_kept(string field, string stored, string kept)
+    {
+        var file = Whole();
+        file[field] = JsonNode.Parse(stored);
+        var text = file.ToJsonString();
+
+        var (figures, log) = Load(text);
+
+        var loaded = JsonNode.Parse(RecordJson.Serialize(figures))!.AsObject();
+        Assert.Equal(JsonNode.Parse(kept)!.ToJsonString(), loaded[field]!.ToJsonString());
+        Assert.Equal(7280, figures.bestScore);
+        Assert.Equal(1834, figures.merges);
+        Assert.Contains(log.Lines, l => l.StartsWith("Save file: ", StringComparison.Ordinal) && l.Contains(field, StringComparison.Ordinal));
+        Assert.Equal(text, System.IO.File.ReadAllText(Path.Join(temp.DataGame, Aside)));
     }
 }

@@ -79,6 +79,24 @@ public sealed class DesktopInstallTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.tmp", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void An_install_that_fails_on_the_way_leaves_nothing_new_and_an_earlier_one_as_it_was()
+    {
+        // An earlier install's 48 px icon, and no folder for the entry: a file stands in its place.
+        var earlier = Path.Join(folder, "icons", "hicolor", "48x48", "apps", "twofold.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(earlier)!);
+        File.WriteAllText(earlier, "the icon of before");
+        File.WriteAllText(Path.Join(folder, "applications"), "not a folder");
+
+        Assert.ThrowsAny<IOException>(() => DesktopInstall.Write(folder, ["/opt/twofold/Twofold"]));
+
+        Assert.Equal("the icon of before", File.ReadAllText(earlier));
+        Assert.Equal(
+            [Path.Join(folder, "applications"), earlier],
+            Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+        Assert.Equal(["48x48"], Directory.GetDirectories(Path.Join(folder, "icons", "hicolor")).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("/usr/share/dotnet/dotnet", "/opt/twofold/Twofold.dll", 2)]
     [InlineData("/opt/twofold/Twofold", "/opt/twofold/Twofold.dll", 1)]

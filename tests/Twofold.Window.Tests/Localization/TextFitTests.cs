@@ -3,7 +3,9 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Text;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Localization;
+using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation;
 using Twofold.Game.Statistics;
 using Twofold.Game.Tests.Data;
 using Twofold.Tour;
@@ -86,16 +88,14 @@ public sealed class TextFitTests
         Strings.Stats_GameRank6, Strings.Stats_GameRank7, Strings.Stats_GameRank8, Strings.Stats_GameRank9, Strings.Stats_GameRank10,
     ];
 
+    // Every reason the save notice can give.
     private static readonly string[] SaveKeys =
-    [
-        Strings.Save_NotAFile, Strings.Save_DiskFull, Strings.Save_DiskReadOnly, Strings.Save_FolderReadOnly, Strings.Save_FolderUnwritable,
-        Strings.Save_StateMissing, Strings.Save_NoHome, Strings.Save_NotAFolder, Strings.Save_NotRegular, Strings.Save_BrokenLink, Strings.Save_Unreachable,
-    ];
+        [.. Catalogue.English.Keys.Where(k => k.StartsWith("Save_", StringComparison.Ordinal) && k != Strings.Save_Title).Order(StringComparer.Ordinal)];
 
     private static readonly (string Screen, Func<Catalogue, IEnumerable<string>> Texts)[] Families =
     [
         ("game-over", c => Ranks.Select(k => c.Format(k, c.Count(1235))).Append(c.Format(Strings.Stats_Game, c.Count(1235))).Append(c[Strings.Stats_FirstGame])),
-        ("save-notice", c => SaveKeys.Select(k => new SaveProblem(k, "BOARD_SAVED.json").In(c))),
+        ("save-notice", c => SaveKeys.Select(k => TwoLines.Of(new SaveProblem(k, "BOARD_SAVED.json").In(c), SaveNotice.ReasonLine))),
         ("statistics", c => new[] { 11_109.0, 59, 3599, 359_999, 3_600_000 }.Select(s => c.Format(Strings.Stats_TimePlayed, StatisticsText.Duration(c, s)))),
     ];
 

@@ -109,9 +109,8 @@ internal static class SaveOracle
 
     private static Judgement JudgeRecord(JsonElement root)
     {
-        // Members of the wrong kind make the file unreadable (the game starts from its default);
-        // members passed over and boards that do not fit leave the rest to be loaded and put in range.
-        var unreadable = new List<string>();
+        // Members of the wrong kind are passed over, as members the record does not know, and so are
+        // boards with a cell of the wrong kind; the rest is loaded and put in range.
         var why = new List<string>();
         var outOfRange = new List<string>();
         var members = Members(root, why);
@@ -123,6 +122,8 @@ internal static class SaveOracle
             }
         }
 
+        // The last stored board that the reader takes whole.
+        JsonElement board = default;
         var ints = new Dictionary<string, long>(StringComparer.Ordinal)
         {
             ["turnRemain"] = 5,
@@ -140,28 +141,31 @@ internal static class SaveOracle
                 }
                 else
                 {
-                    unreadable.Add($"{name} is no int");
+                    why.Add($"{name} is no int");
                 }
             }
             else if (Flags.Contains(name) && value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
             {
-                unreadable.Add($"{name} is no flag");
+                why.Add($"{name} is no flag");
             }
             else if (name == "slotsData" && value.ValueKind is not (JsonValueKind.Array or JsonValueKind.Null))
             {
-                unreadable.Add("slotsData is no list");
+                why.Add("slotsData is no list");
             }
             else if (name == "slotsData" && value.ValueKind == JsonValueKind.Array)
             {
-                JudgeCells(value, unreadable);
+                var broken = new List<string>();
+                JudgeCells(value, broken);
+                if (broken.Count == 0)
+                {
+                    board = value;
+                }
+
+                why.AddRange(broken);
             }
         }
 
-        var largest = 0;
-        if (members.TryGetValue("slotsData", out var board))
-        {
-            largest = JudgeBoard(board, why);
-        }
+        var largest = board.ValueKind == JsonValueKind.Undefined ? 0 : JudgeBoard(board, why);
 
         long Get(string name) => ints.GetValueOrDefault(name);
         void Range(string name, bool ok)
@@ -182,11 +186,6 @@ internal static class SaveOracle
         Range("starBoosterProgress", Get("starBoosterProgress") >= 0);
         Range("minPow", Get("minPow") >= 1 && Get("minPow") <= BoardMath.MaxMinPow);
         Range("timeSwaps", Get("timeSwaps") >= 0);
-        if (unreadable.Count > 0)
-        {
-            return new Judgement(false, [], "unreadable: " + unreadable[0]) { Unreadable = true };
-        }
-
         if (why.Count == 0 && outOfRange.Count > 0)
         {
             why.Add("out of range: " + string.Join(", ", outOfRange));
@@ -195,7 +194,7 @@ internal static class SaveOracle
         return new Judgement(why.Count == 0, outOfRange, why.FirstOrDefault() ?? "");
     }
 
-    /// <summary>Cells a reader cannot take: no object, or a member of the wrong kind, in any stored board of the file.</summary>
+    /// <summary>Cells a reader cannot take: no object, or a member of the wrong kind; any one of them costs the board.</summary>
     private static void JudgeCells(JsonElement board, List<string> unreadable)
     {
         foreach (var cell in board.EnumerateArray())
