@@ -54,21 +54,10 @@ internal static class InstallDesktopCommand
     }
 
     /// <summary>Menu entries in this form are a Linux desktop's; elsewhere, what a player does instead.</summary>
-    private static string? ElsewhereAdvice()
-    {
-        const string NotHere = "install-desktop is for Linux desktops, where it adds Twofold to the menu.";
-        if (OperatingSystem.IsWindows())
-        {
-            return NotHere + " On Windows, right-click Twofold.exe and pin it to Start or to the taskbar.";
-        }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            return NotHere + " On macOS, drag Twofold.app into Applications.";
-        }
-
-        return null;
-    }
+    private static string? ElsewhereAdvice() =>
+        OperatingSystem.IsWindows() ? CommandText.NotLinuxWindows
+        : OperatingSystem.IsMacOS() ? CommandText.NotLinuxMacOS
+        : null;
 
     // Where the JIT's "dotnet" starts the game from; the native build has no such file and needs none.
     private static string AssemblyFile() =>
