@@ -1,5 +1,8 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging.Abstractions;
 using Twofold.Game.Localization;
+using Twofold.Game.Platform;
+using Twofold.Game.Tests.Data;
 
 namespace Twofold.Game.Tests.Localization;
 
@@ -36,4 +39,23 @@ public sealed class SystemLanguageTests
     [InlineData("", "en")]
     public void Windows_and_macOS_follow_the_interface_culture(string culture, string expected) =>
         Assert.Equal(expected, SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(culture)).Code);
+
+    // A number no language has (one a newer game added, say) is no choice: the system's language stands.
+    [Theory]
+    [InlineData(null, "ru")]
+    [InlineData(0, "ru")]
+    [InlineData(99, "ru")]
+    [InlineData(9, "tr")]
+    [InlineData(1, "en")]
+    public void The_stored_choice_wins_over_the_system_when_it_names_a_shipped_language(int? stored, string expected)
+    {
+        using var folder = new TempFolder();
+        var preferences = new JsonPreferences(Path.Join(folder.Path, "prefs.json"), NullLogger.Instance, TimeProvider.System);
+        if (stored is int id)
+        {
+            preferences.SetInt(LanguageChoice.PreferenceKey, id);
+        }
+
+        Assert.Equal(expected, LanguageChoice.Chosen(preferences, GameLanguages.Match("ru")!).Code);
+    }
 }
