@@ -23,6 +23,7 @@ public static class ScreenTour
         new("settings", Played, h => Find<Setting>(h).Open()),
         new("settings-off", r => { Played(r); r.isMuteSound = r.isMuteMusic = true; }, h => Find<Setting>(h).Open()),
         new("language", Played, h => { Find<Setting>(h).Open(); Find<LanguagePage>(h).Open(); }),
+        new("language-chosen", Played, h => { Find<Setting>(h).Open(); var page = Find<LanguagePage>(h); page.Open(); h.Presses.Activate(page.buttons[^1]); }),
         new("statistics", Played, h => { Figures(h); Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
         new("statistics-empty", Played, h => { Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
         new("keys", Played, h => { Find<Setting>(h).Open(); Find<KeysPage>(h).Open(); }),
