@@ -1,3 +1,4 @@
+using Twofold.Engine.Raylib.Input;
 using static Twofold.Engine.Raylib.Input.Xlib;
 
 namespace Twofold.Engine.Raylib;
@@ -29,11 +30,14 @@ internal static class DisplayProbe
 
         try
         {
+            X11Errors.Install();
             var handle = XOpenDisplay(null);
             if (handle == 0)
             {
                 return $"the display {display} does not answer";
             }
+
+            X11Errors.SurviveLoss(handle);
 
             if (XQueryExtension(handle, "GLX", out _, out _, out _) == 0)
             {
@@ -50,12 +54,17 @@ internal static class DisplayProbe
         }
     }
 
+    /// <summary>The room the desktop gives windows, from the probe's connection; null where there is none to ask.</summary>
+    public static ScreenArea? Room(nint held) => held == 0 ? null : X11Desktop.Room(held);
+
     public static void Release(ref nint held)
     {
-        if (held != 0)
+        if (held != 0 && !X11Errors.IsLost(held))
         {
             _ = XCloseDisplay(held);
-            held = 0;
+            X11Errors.Forget(held);
         }
+
+        held = 0;
     }
 }

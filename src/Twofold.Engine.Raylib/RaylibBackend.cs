@@ -80,13 +80,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public double Now => time.GetElapsedTime(started).TotalSeconds;
     public IAudioDevice Audio => audio;
 
-    /// <summary>Where the window is, to open there next time; null once it was destroyed from outside. On the window's thread while it is open.</summary>
-    public WindowPlacement? Placement
+    /// <summary>Where the window is, to open there next time; once it or the display is gone, where it was last seen. On the window's thread while it is open.</summary>
+    public WindowPlacement Placement
     {
         get
         {
             RequireOpen();
-            return input.WindowLost ? null : window.Placement;
+            return window.Placement;
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!window.IsOpen)
         {
             window.Open();
-            drawing.Attach();
+            drawing.Attach(window.Width, window.Height);
             input.WindowWatch = X11WindowWatch.TryOpen(background);
             idle.Events = X11EventWait.TryOpen();
         }
@@ -257,6 +257,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
         input.Clicks?.Dispose();
         idle.Events?.Dispose();
         input.WindowWatch?.Dispose();
+        if (X11Errors.ConnectionLost)
+        {
+            // Freeing textures and closing the window would only talk to a server that is gone; the
+            // process ends next, and the system takes it all back.
+            log.LogWarning("the connection to the display was lost; the game quit as after a close");
+            return;
+        }
+
         drawing.Dispose();
         window.Close();
     }

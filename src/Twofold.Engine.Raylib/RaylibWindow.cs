@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Twofold.Engine.Raylib.Input;
 
 namespace Twofold.Engine.Raylib;
 
 /// <summary>
 /// The native window: opens it once a display is known to answer, where it was last (on a screen that
-/// is there) or else as a portrait window within the screen, and knows its size in framebuffer pixels,
-/// how many of them a window unit holds, and its placement to remember.
+/// is there) or else as a portrait window in the middle of the screen, in either case at a size the
+/// screen can show before it is first shown; knows its size in framebuffer pixels, how many of them a
+/// window unit holds, and its placement to remember.
 /// </summary>
 internal sealed class RaylibWindow
 {
@@ -15,6 +17,9 @@ internal sealed class RaylibWindow
 
     /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
     private WindowPlacement? windowed;
+
+    /// <summary>The room the desktop gives windows, where it can be asked before a window is made.</summary>
+    private readonly ScreenArea? room;
 
     /// <summary>The display probe's connection, kept until the window is open so the server cannot reset meanwhile.</summary>
     private nint probe;
@@ -28,7 +33,12 @@ internal sealed class RaylibWindow
             throw new WindowUnavailableException($"the window could not be opened: {problem}");
         }
 
-        requested = options.Placement is { } remembered ? (remembered.Width, remembered.Height) : (options.Width, options.Height);
+        // The window is made at a size the desktop can hold: a remembered size from a bigger screen, or
+        // one no screen has, would otherwise reach the X server and the driver as it is. Where the
+        // desktop cannot be asked yet, it is made at the default size and fitted once it is there.
+        room = DisplayProbe.Room(probe);
+        var made = room is { } r ? Wanted(r).FitTo([r], options.MinWidth, options.MinHeight) : new WindowPlacement(0, 0, options.Width, options.Height);
+        requested = (made.Width, made.Height);
         (Width, Height) = requested;
     }
 
@@ -60,14 +70,13 @@ internal sealed class RaylibWindow
     /// <exception cref="WindowUnavailableException">No OpenGL window could be made.</exception>
     public void Open()
     {
-        // A window that goes where it was last shows only once it is there.
-        var hidden = options.Placement is null ? 0 : ConfigFlags.HiddenWindow;
-
         // Without "always run", raylib's event poll waits inside itself for as long as the window is
         // minimised and comes back with it restored: the game would never see it minimised, and the
-        // time away would reach it as one long frame. The host does its own waiting meanwhile.
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
-        Raylib_cs.Raylib.SetConfigFlags(flags | hidden);
+        // time away would reach it as one long frame. The host does its own waiting meanwhile. The
+        // window is made hidden and shown once it has its place and size: a window manager fits a
+        // shown window to the screen by itself, and the first size is the one raylib measures by.
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(requested.Width, requested.Height, options.Title);
         DisplayProbe.Release(ref probe);
         if (!Raylib_cs.Raylib.IsWindowReady())
@@ -76,16 +85,15 @@ internal sealed class RaylibWindow
         }
 
         IsOpen = true;
+        X11Errors.SurviveWindowLoss();
+
+        // raylib scales the pointer by how the window it got differed from the one asked for, once, at
+        // opening; the pointer is read in window units and scaled by PixelScale here instead.
+        Raylib_cs.Raylib.SetMouseScale(1, 1);
         Raylib_cs.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Placement is { } remembered)
-        {
-            Place(remembered);
-        }
-        else
-        {
-            FitToMonitor();
-        }
+        var screens = Screens();
+        Place(Wanted(screens[0]).FitTo(screens, options.MinWidth, options.MinHeight));
 
         // 2D only: which way a triangle winds must not hide it.
         Rlgl.DisableBackfaceCulling();
@@ -109,12 +117,20 @@ internal sealed class RaylibWindow
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Notes where the window is while it is a plain window; a minimised or full-screen one says nothing of that.</summary>
+    /// <summary>
+    /// Notes where the window is while it is a plain window; a minimised or full-screen one says nothing
+    /// of that, nor does a display that is gone (its answers are garbage).
+    /// </summary>
     public void Remember()
     {
-        if (IsOpen && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
+        if (IsOpen && !X11Errors.ConnectionLost && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
         {
-            windowed = Current();
+            // The display may go while it is asked.
+            var now = Current();
+            if (!X11Errors.ConnectionLost)
+            {
+                windowed = now;
+            }
         }
     }
 
@@ -125,6 +141,7 @@ internal sealed class RaylibWindow
         {
             IsOpen = false;
             Raylib_cs.Raylib.CloseWindow();
+            X11Errors.ForgetWindow();
         }
     }
 
@@ -134,39 +151,41 @@ internal sealed class RaylibWindow
         return new WindowPlacement((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
     }
 
-    private static ScreenArea[] Screens()
+    /// <summary>Where the window was last, else the default size in the middle of <paramref name="first"/>.</summary>
+    private WindowPlacement Wanted(ScreenArea first) =>
+        options.Placement ?? WindowPlacement.CentredOn(first, options.Width, options.Height, options.MinWidth, options.MinHeight);
+
+    /// <summary>Each screen's room for windows: the screen, less the desktop's panels where they are known.</summary>
+    private ScreenArea[] Screens()
     {
-        var screens = new ScreenArea[Raylib_cs.Raylib.GetMonitorCount()];
+        var screens = new ScreenArea[Math.Max(1, Raylib_cs.Raylib.GetMonitorCount())];
         for (var i = 0; i < screens.Length; i++)
         {
             var at = Raylib_cs.Raylib.GetMonitorPosition(i);
-            screens[i] = new ScreenArea((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetMonitorWidth(i), Raylib_cs.Raylib.GetMonitorHeight(i));
+            var screen = new ScreenArea((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetMonitorWidth(i), Raylib_cs.Raylib.GetMonitorHeight(i));
+            screens[i] = room is { } r ? screen.Within(r) : screen;
         }
 
         return screens;
     }
 
-    private void Place(WindowPlacement remembered)
+    private void Place(WindowPlacement fitted)
     {
-        var fitted = remembered.FitTo(Screens(), options.MinWidth, options.MinHeight);
-        Raylib_cs.Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if ((fitted.Width, fitted.Height) != requested)
+        {
+            Raylib_cs.Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
         Raylib_cs.Raylib.SetWindowPosition(fitted.X, fitted.Y);
         Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        // A window manager may place a window it maps by rules of its own (a pixel off for its frame's
+        // edge); a shown window that is moved goes where it is told.
+        Raylib_cs.Raylib.SetWindowPosition(fitted.X, fitted.Y);
         windowed = fitted with { FullScreen = false };
         if (fitted.FullScreen)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    /// <summary>A portrait window taller than the screen would hide the bottom of the board.</summary>
-    private void FitToMonitor()
-    {
-        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        var room = Raylib_cs.Raylib.GetMonitorHeight(monitor) - 64;
-        if (room >= options.MinHeight && room < options.Height)
-        {
-            Raylib_cs.Raylib.SetWindowSize(options.Width * room / options.Height, room);
         }
     }
 }

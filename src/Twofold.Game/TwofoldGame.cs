@@ -55,9 +55,10 @@ public static class TwofoldGame
 
     /// <summary>
     /// Registers the game with platform services of the caller's making (a test's stand-ins). The local
-    /// ad networks of <paramref name="ads"/> are made unless the platform already has networks.
+    /// ad networks of <paramref name="ads"/> are made unless the platform already has networks; the game
+    /// scene plays <paramref name="rules"/> (the standard set when none).
     /// </summary>
-    public static void Install(GameHost host, GamePlatform platform, AdsMode ads = AdsMode.House)
+    public static void Install(GameHost host, GamePlatform platform, AdsMode ads = AdsMode.House, RuleSet? rules = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(platform);
@@ -68,7 +69,7 @@ public static class TwofoldGame
 
         // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.
         BoardCreator.isPauseGame = false;
-        host.Scenes.Register(FirstScene, SampleScene.Build);
+        host.Scenes.Register(FirstScene, scene => SampleScene.Build(scene, rules ?? RuleSet.Standard));
         host.Scenes.Register(BootScene, LoadingScene.Build);
     }
 }

@@ -77,10 +77,10 @@ internal static class WindowCommand
                 code = RunFrames(host, window, log, frames ?? 30, screenshot?.FullName);
             }
 
-            // Only a folder this run holds keeps the window's place; a window destroyed from outside has none.
-            if (claim.OwnsLogFile && window.Placement is { } placement)
+            // Only a folder this run holds keeps the window's place: where it was last seen, even once the display is gone.
+            if (claim.OwnsLogFile)
             {
-                placements.Save(placement);
+                placements.Save(window.Placement);
             }
 
             return code == 0 && claim.OtherGameRunning ? OtherGameExit : code;

@@ -19,6 +19,12 @@ internal sealed class WindowPlacementFile
     private const string Height = "height";
     private const string FullScreen = "fullScreen";
 
+    /// <summary>Bigger than any screen is made: a size past it was not one a window had.</summary>
+    public const int MaxSize = 16384;
+
+    /// <summary>X places windows within these coordinates; one outside them was not on a screen.</summary>
+    public const int MaxOffset = 32767;
+
     private readonly JsonPreferences values;
     private readonly ILogger log;
     private WindowPlacement? stored;
@@ -34,11 +40,14 @@ internal sealed class WindowPlacementFile
     {
         try
         {
-            var width = values.GetInt(Width);
-            var height = values.GetInt(Height);
-            stored = width > 0 && height > 0
-                ? new WindowPlacement(values.GetInt(X), values.GetInt(Y), width, height, values.GetInt(FullScreen) != 0)
-                : null;
+            var read = new WindowPlacement(values.GetInt(X), values.GetInt(Y), values.GetInt(Width), values.GetInt(Height), values.GetInt(FullScreen) != 0);
+            stored = Plausible(read) ? read : null;
+            if (stored is null && read != default)
+            {
+                log.LogWarning(
+                    "The window's last placement in {File} is not one a screen can have ({Width}x{Height} at {X},{Y}); the window opens at its default size",
+                    FileName, read.Width, read.Height, read.X, read.Y);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -49,9 +58,13 @@ internal sealed class WindowPlacementFile
         return stored;
     }
 
+    /// <summary>A size a window can have, at a place on some screen; anything else is left alone, so a damaged file cannot reach the window.</summary>
+    public static bool Plausible(WindowPlacement p) =>
+        p.Width is > 0 and <= MaxSize && p.Height is > 0 and <= MaxSize && Math.Abs(p.X) <= MaxOffset && Math.Abs(p.Y) <= MaxOffset;
+
     public void Save(WindowPlacement placement)
     {
-        if (placement == stored || placement.Width <= 0 || placement.Height <= 0)
+        if (placement == stored || !Plausible(placement))
         {
             return;
         }

@@ -9,7 +9,7 @@ public sealed class PngPicture
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private readonly byte[] rgba;
 
-    private PngPicture(int width, int height, byte[] rgba)
+    internal PngPicture(int width, int height, byte[] rgba)
     {
         Width = width;
         Height = height;
@@ -26,6 +26,23 @@ public sealed class PngPicture
             var i = ((y * Width) + x) * 4;
             return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
         }
+    }
+
+    /// <summary>The same size and every pixel the same.</summary>
+    public bool SamePixels(PngPicture other) =>
+        Width == other.Width && Height == other.Height && rgba.AsSpan().SequenceEqual(other.rgba);
+
+    /// <summary>The same size, and the same pixels in the rows from <paramref name="top"/> to <paramref name="bottom"/> (excluded), clipped to the picture.</summary>
+    public bool SameRows(PngPicture other, int top, int bottom)
+    {
+        if (Width != other.Width || Height != other.Height)
+        {
+            return false;
+        }
+
+        var from = Math.Clamp(top, 0, Height) * Width * 4;
+        var to = Math.Clamp(bottom, 0, Height) * Width * 4;
+        return rgba.AsSpan(from, to - from).SequenceEqual(other.rgba.AsSpan(from, to - from));
     }
 
     public static PngPicture Read(string path) => Decode(File.ReadAllBytes(path), path);

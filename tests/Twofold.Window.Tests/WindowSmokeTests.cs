@@ -1,34 +1,20 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Twofold.Game.Art;
 using Twofold.Game.Scenes;
-using Twofold.Game.Tests.Driver;
+using Twofold.Window.Tests.Screens;
 
 namespace Twofold.Window.Tests;
 
 /// <summary>The real executable in a real window: it opens on the loading panel, then draws the stored board where the layout puts it, and quits cleanly.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    // Every face once or more, no two equal neighbours, so a misplaced or mis-coloured face shows.
-    private static readonly string[] Board =
-    [
-        "2 4 8 16 32",
-        "64 128 256 512 1024",
-        "2048 4096 8192 2 4",
-        "8 16 32 64 128",
-        "256 512 1024 2048 4096",
-        "8192 2 4 8 16",
-    ];
-
     private readonly string folder = Directory.CreateTempSubdirectory("twofold-window-").FullName;
 
     [WindowFact]
     public void Screenshot_shows_each_stored_face_in_its_cell_and_the_quit_runs()
     {
-        using var layout = GameDriver.Start(rows: Board);
-        Directory.CreateDirectory(Path.Join(folder, "DataGame"));
-        File.Copy(layout.SaveFile, Path.Join(folder, "DataGame", "BOARD_SAVED.json"));
+        BoardLayout.Store(folder);
         var shot = Path.Join(folder, "shot.png");
 
         // Past the loading panel: 90 paced frames are a second and a half.
@@ -36,28 +22,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         var png = PngPicture.Read(shot);
-        Assert.True(
-            (png.Width, png.Height) == (layout.Backend.Width, layout.Backend.Height),
-            $"the window was {png.Width}x{png.Height}, the layout was computed for {layout.Backend.Width}x{layout.Backend.Height} (screen too small?)");
-
-        var blockPixels = layout.Camera.PixelsPerUnit * SampleScene.BlockSize;
-        var wrong = new List<string>();
-        for (var c = 0; c < SampleScene.Columns; c++)
-        {
-            for (var r = 0; r < SampleScene.Rows; r++)
-            {
-                var point = layout.At(c, r)!.point;
-
-                // Below the number, on the face's body.
-                var at = layout.CellOnScreen(c, r) + new Vector2(0, blockPixels / 3);
-                var seen = NearestFace(png[(int)at.X, (int)at.Y]);
-                if (1 << seen != point)
-                {
-                    wrong.Add(string.Create(CultureInfo.InvariantCulture, $"cell ({c},{r}) at {at}: expected {point}, looks like {1 << seen}"));
-                }
-            }
-        }
-
+        var wrong = BoardLayout.For(png.Width, png.Height).WrongFaces(png);
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
 
         // Quitting went through the game's quit handlers, as closing the window does.
@@ -68,20 +33,20 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void The_first_frame_is_the_loading_panel_with_its_bar_still_empty()
     {
-        using var layout = GameDriver.Start(rows: Board);
         var shot = Path.Join(folder, "first.png");
 
         var (exit, output) = RunGame("--data-dir", folder, "--seed", "5", "--screenshot", shot, "--frames", "1");
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         var png = PngPicture.Read(shot);
+        var layout = BoardLayout.For(png.Width, png.Height);
         var backdrop = Palette.BackgroundBottom;
         var covered = new List<string>();
         for (var c = 0; c < SampleScene.Columns; c++)
         {
             foreach (var r in (int[])[0, SampleScene.Rows - 1])
             {
-                var at = layout.CellOnScreen(c, r);
+                var at = layout.Cell(c, r);
                 if (Distance(png[(int)at.X, (int)at.Y], backdrop) > 12)
                 {
                     covered.Add(string.Create(CultureInfo.InvariantCulture, $"cell ({c},{r}) at {at} is not the panel's backdrop"));
@@ -113,24 +78,6 @@ public sealed class WindowSmokeTests : IDisposable
         MathF.Sqrt(Sq((c.R * 255) - px.R) + Sq((c.G * 255) - px.G) + Sq((c.B * 255) - px.B));
 
     private static float Sq(float v) => v * v;
-
-    /// <summary>The exponent whose face colour is nearest to the pixel.</summary>
-    private static int NearestFace((byte R, byte G, byte B, byte A) px)
-    {
-        var best = 0;
-        var bestDistance = float.MaxValue;
-        for (var e = 1; e <= Palette.FaceColourCount; e++)
-        {
-            var f = Palette.Face(e);
-            var d = Sq((f.R * 255) - px.R) + Sq((f.G * 255) - px.G) + Sq((f.B * 255) - px.B);
-            if (d < bestDistance)
-            {
-                (best, bestDistance) = (e, d);
-            }
-        }
-
-        return best;
-    }
 
     private static (int Exit, string Output) RunGame(params string[] args)
     {

@@ -15,9 +15,12 @@ internal sealed class FramePresenter
     private readonly SpriteCache sprites;
     private readonly SubBufferPresenter? parts;
     private readonly FrameDamage damage;
+    private (int Width, int Height) shown;
 
-    public FramePresenter(FrameDrawer drawer, SpriteCache sprites, SubBufferPresenter? parts)
+    /// <param name="width">The size the window's buffers were made at, in framebuffer pixels.</param>
+    public FramePresenter(FrameDrawer drawer, SpriteCache sprites, SubBufferPresenter? parts, int width, int height)
     {
+        shown = (width, height);
         this.drawer = drawer;
         this.sprites = sprites;
         this.parts = parts;
@@ -38,6 +41,7 @@ internal sealed class FramePresenter
     {
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
+        FitBuffers(width, height);
         if (parts is null)
         {
             drawer.Draw(list);
@@ -67,6 +71,22 @@ internal sealed class FramePresenter
         }
 
         Raylib_cs.Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// The driver fits its buffers to the window's size only when they are swapped: drawn and copied in
+    /// parts, a window that opened at another size, was resized or went full screen would go on showing
+    /// a buffer of its old size, shifted, cut off or not at all. A size not yet shown is swapped for
+    /// once before it is drawn (the swap shows nothing new: it is drawn whole right after).
+    /// </summary>
+    private void FitBuffers(int width, int height)
+    {
+        if ((width, height) != shown)
+        {
+            Raylib_cs.Raylib.SwapScreenBuffer();
+            shown = (width, height);
+            damage.Invalidate();
+        }
     }
 
     private void DrawIn(DrawList list, Box box, int height, bool scissor)

@@ -33,15 +33,15 @@ internal sealed class FrameResources : IDisposable
     /// <summary>Null until <see cref="Attach"/>.</summary>
     public FramePresenter? Presenter { get; private set; }
 
-    /// <summary>Uploads the font and makes the drawer and presenter; on the window's thread, once it is open.</summary>
-    public FrameDrawer Attach()
+    /// <summary>Uploads the font and makes the drawer and presenter; on the window's thread, once it is open at <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public FrameDrawer Attach(int width, int height)
     {
         if (Drawer is null)
         {
             font = UiFont.Upload(preparedFont.GetAwaiter().GetResult());
             warmUp.GetAwaiter().GetResult();
             Drawer = new FrameDrawer(Sprites, font);
-            Presenter = new FramePresenter(Drawer, Sprites, SubBufferPresenter.TryOpen());
+            Presenter = new FramePresenter(Drawer, Sprites, SubBufferPresenter.TryOpen(), width, height);
         }
 
         return Drawer;

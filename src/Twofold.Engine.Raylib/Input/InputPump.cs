@@ -39,8 +39,8 @@ internal sealed class InputPump
     /// <summary>Tells when the window was destroyed from outside or lost its picture, where the platform allows.</summary>
     public X11WindowWatch? WindowWatch { get; set; }
 
-    /// <summary>The window is gone: from here on the only thing left to do is to save and quit.</summary>
-    public bool WindowLost => WindowWatch?.Lost ?? false;
+    /// <summary>The window or the display is gone: from here on the only thing left to do is to save and quit.</summary>
+    public bool WindowLost => X11Errors.ConnectionLost || (WindowWatch?.Lost ?? false);
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public IClickSource? Clicks { get; set; }
@@ -172,8 +172,14 @@ internal sealed class InputPump
             wake = true;
         }
 
-        Exposed(h, Raylib_cs.Raylib.IsWindowResized());
+        var resized = Raylib_cs.Raylib.IsWindowResized();
+        Exposed(h, resized);
         Exposed(h, WindowWatch?.TakeExposed() ?? false);
+        if ((WindowWatch?.TakeMoved() ?? false) || resized)
+        {
+            // Where it is now is kept, so a display that goes away later leaves a place to reopen at.
+            window.Remember();
+        }
 
         if (Raylib_cs.Raylib.WindowShouldClose() || QuitSignalled || WindowLost)
         {

@@ -46,6 +46,7 @@ internal sealed unsafe class X11ClickWatch : IClickSource
         try
         {
             display = XOpenDisplay(null);
+            X11Errors.SurviveLoss(display);
             if (display == 0 || XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
             {
                 return Fail(display);
@@ -82,7 +83,7 @@ internal sealed unsafe class X11ClickWatch : IClickSource
     public int Drain()
     {
         XEvent ev;
-        while (XPending(display) > 0)
+        while (!X11Errors.IsLost(display) && XPending(display) > 0)
         {
             _ = XNextEvent(display, &ev);
             if (ev.Type != GenericEvent || ev.Extension != opcode || XGetEventData(display, &ev) == 0)
@@ -119,7 +120,14 @@ internal sealed unsafe class X11ClickWatch : IClickSource
         pressPending = false;
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose()
+    {
+        if (!X11Errors.IsLost(display))
+        {
+            _ = XCloseDisplay(display);
+            X11Errors.Forget(display);
+        }
+    }
 
     private bool PointerOverWindow()
     {

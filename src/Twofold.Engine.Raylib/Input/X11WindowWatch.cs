@@ -7,8 +7,8 @@ namespace Twofold.Engine.Raylib.Input;
 /// from outside (another client's XDestroyWindow, as "xdotool windowclose" does), so the game can save
 /// and quit as after a close: without it Xlib's default error handler ends the process at the next
 /// drawing call on the dead window, with code 1 and nothing saved. The connection listens for the
-/// window's DestroyNotify; a process-wide error handler takes the errors about a vanished window or
-/// drawable that follow, and counts them as the same news. And a window that lost its picture (shown
+/// window's DestroyNotify; the errors about a vanished window or drawable that follow count as the same
+/// news (<see cref="X11Errors"/>), and so does a broken connection. And a window that lost its picture (shown
 /// again after being minimised or hidden, uncovered by another window: Expose and MapNotify, whose
 /// refresh notice raylib's window system does not export), so a game that waits for input is not left
 /// blank until the next click. The window also gets a background of the game's colour, so what the X
@@ -17,13 +17,11 @@ namespace Twofold.Engine.Raylib.Input;
 /// </summary>
 internal sealed unsafe class X11WindowWatch : IDisposable
 {
-    private static volatile bool windowErrors;
-    private static bool handlerInstalled;
-
     private readonly nint display;
     private readonly nint window;
     private bool destroyed;
     private bool exposed;
+    private bool moved;
 
     private X11WindowWatch(nint display, nint window)
     {
@@ -37,7 +35,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         get
         {
             Drain();
-            return destroyed || windowErrors;
+            return destroyed || X11Errors.WindowErrors || X11Errors.ConnectionLost || X11Errors.IsLost(display);
         }
     }
 
@@ -47,6 +45,15 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         Drain();
         var was = exposed;
         exposed = false;
+        return was;
+    }
+
+    /// <summary>True when the window was moved or resized since the last call, by the player or the window manager.</summary>
+    public bool TakeMoved()
+    {
+        Drain();
+        var was = moved;
+        moved = false;
         return was;
     }
 
@@ -67,6 +74,8 @@ internal sealed unsafe class X11WindowWatch : IDisposable
                 return null;
             }
 
+            X11Errors.SurviveLoss(display);
+
             var root = XDefaultRootWindow(display);
             var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, root, Environment.ProcessId));
             if (window == 0 || !X11ClickWatch.Guarded(display, () => Watch(display, window, background)))
@@ -75,7 +84,7 @@ internal sealed unsafe class X11WindowWatch : IDisposable
                 return null;
             }
 
-            InstallHandler();
+            X11Errors.Install();
             return new X11WindowWatch(display, window);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -89,29 +98,14 @@ internal sealed unsafe class X11WindowWatch : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(display);
-
-    /// <summary>Once for the process, and kept to its end: closing the dead window draws the same errors.</summary>
-    private static void InstallHandler()
+    public void Dispose()
     {
-        if (!handlerInstalled)
+        // A dead connection has nothing left to close.
+        if (!X11Errors.IsLost(display))
         {
-            handlerInstalled = true;
-            _ = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);
+            _ = XCloseDisplay(display);
+            X11Errors.Forget(display);
         }
-    }
-
-    [System.Runtime.InteropServices.UnmanagedCallersOnly]
-    private static int OnError(nint display, nint error)
-    {
-        // XErrorEvent: type, display, resource id and serial, then the error code byte.
-        var code = *((byte*)error + (4 * sizeof(nint)));
-        if (code is BadWindow or BadDrawable)
-        {
-            windowErrors = true;
-        }
-
-        return 0;
     }
 
     private static bool Watch(nint display, nint window, uint background)
@@ -123,13 +117,14 @@ internal sealed unsafe class X11WindowWatch : IDisposable
     private void Drain()
     {
         XEvent ev;
-        while (!destroyed && XPending(display) > 0)
+        while (!destroyed && !X11Errors.IsLost(display) && XPending(display) > 0)
         {
             _ = XNextEvent(display, &ev);
             destroyed = ev.Type == DestroyNotify && ev.DestroyedWindow == window;
 
             // A run of Expose events ends with a count of 0: one frame redraws them all.
             exposed |= ev.Type == MapNotify || (ev.Type == Expose && ev.ExposeCount == 0);
+            moved |= ev.Type == ConfigureNotify;
         }
     }
 }

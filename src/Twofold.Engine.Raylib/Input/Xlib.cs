@@ -11,6 +11,7 @@ internal static unsafe partial class Xlib
     public const int Expose = 12;
     public const int DestroyNotify = 17;
     public const int MapNotify = 19;
+    public const int ConfigureNotify = 22;
     public const int GenericEvent = 35;
     public const nint ExposureMask = 1 << 15;
     public const nint StructureNotifyMask = 1 << 17;
@@ -32,6 +33,12 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    public static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    public static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(X11)]
     public static partial int XConnectionNumber(nint display);
@@ -79,7 +86,17 @@ internal static unsafe partial class Xlib
     public static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(X11)]
+    public static partial nint XSetIOErrorHandler(nint handler);
+
+    /// <summary>From libX11 1.7 on: what runs once the I/O error handler returns, instead of exit(1).</summary>
+    [LibraryImport(X11)]
+    public static partial void XSetIOErrorExitHandler(nint display, nint handler, nint data);
+
+    [LibraryImport(X11)]
     public static partial int XDestroyWindow(nint display, nint window);
+
+    [LibraryImport(X11)]
+    public static partial int XKillClient(nint display, nint resource);
 
     [LibraryImport(X11)]
     public static partial int XSelectInput(nint display, nint window, nint mask);
@@ -95,6 +112,22 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11)]
     public static partial int XSetWindowBackground(nint display, nint window, nuint pixel);
+
+    [LibraryImport(X11)]
+    public static partial int XGetGeometry(
+        nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [LibraryImport(X11)]
+    public static partial int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
+
+    [LibraryImport(X11)]
+    public static partial XImage* XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, nuint planes, int format);
+
+    [LibraryImport(X11)]
+    public static partial int XDestroyImage(XImage* image);
+
+    [LibraryImport(X11)]
+    public static partial int XSendEvent(nint display, nint window, int propagate, nint mask, XClientMessageEvent* ev);
 
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
@@ -133,6 +166,38 @@ internal static unsafe partial class Xlib
 
         [FieldOffset(48)]
         public XIRawEvent* Data;
+    }
+
+    /// <summary>The head of Xlib's image: its size and where its pixels are.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XImage
+    {
+        public int Width;
+        public int Height;
+        public int XOffset;
+        public int Format;
+        public byte* Data;
+        public int ByteOrder;
+        public int BitmapUnit;
+        public int BitmapBitOrder;
+        public int BitmapPad;
+        public int Depth;
+        public int BytesPerLine;
+        public int BitsPerPixel;
+    }
+
+    /// <summary>A client message with five longs, as window managers are asked to change a window's state; as big as any event.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 192)]
+    public struct XClientMessageEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nint Window;
+        public nint MessageType;
+        public int Format;
+        public fixed long Data[5];
     }
 
     [StructLayout(LayoutKind.Explicit)]

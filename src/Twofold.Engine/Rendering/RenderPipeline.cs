@@ -16,7 +16,6 @@ public sealed class RenderPipeline : IUIVisitor
     private readonly GameHost host;
     private readonly List<WorldItem> world = [];
     private readonly List<CanvasItem> canvasItems = [];
-    private readonly List<Canvas> canvases = [];
     private readonly List<Camera> camerasOn = [];
     private WorldItem[] worldBuffer = new WorldItem[64];
     private CanvasItem[] canvasBuffer = new CanvasItem[4];

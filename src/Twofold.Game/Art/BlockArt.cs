@@ -1,6 +1,5 @@
 using System.Globalization;
 using Twofold.Engine.Rendering;
-using Twofold.Game.Game;
 
 namespace Twofold.Game.Art;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Twofold.Game.Game;
 
 namespace Twofold.Game.Art;
 

@@ -1,5 +1,4 @@
 using Twofold.Engine.Rendering;
-using Twofold.Game.Game;
 
 namespace Twofold.Game.Art;
 

@@ -17,15 +17,15 @@ internal static class PopupsBuild
     private static readonly Vector2 CardSize = new(820f, 1120f);
 
     /// <summary>Both popups, hidden; returns the continue offer's object, the board's game-over panel.</summary>
-    public static GameObject GameOver(Transform hud)
+    public static GameObject GameOver(Transform hud, RuleSet rules)
     {
         var over = GameOverPopup(hud);
-        var offer = ContinueOffer(hud);
+        var offer = ContinueOffer(hud, rules);
         offer.popup_gameOver = over.GameObject;
         return offer.GameObject;
     }
 
-    private static Popup_Continue ContinueOffer(Transform hud)
+    private static Popup_Continue ContinueOffer(Transform hud, RuleSet rules)
     {
         var (shade, group) = Shade(hud, "Popup_Continue");
         var offer = shade.GameObject.AddComponent<Popup_Continue>();
@@ -35,7 +35,7 @@ internal static class PopupsBuild
         offer.card = card.Transform;
         Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.Continue_Title, 80f, Palette.TextLight);
         Label(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), Strings.Continue_Offer, 44f, Palette.TextMuted);
-        Label(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), Strings.Continue_Reward, 44f, Palette.TextMuted);
+        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), "", 44f, Palette.TextMuted).Say(Strings.Continue_Reward, rules.MaxMoves, rules.ContinueClears);
 
         var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
         Image(clock, AdArt.CountdownTrack, Color.White);

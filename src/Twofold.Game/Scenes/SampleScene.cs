@@ -27,9 +27,13 @@ public static class SampleScene
     public const float CameraMinWidth = 6.3f;
     public static readonly Vector3 CameraPosition = new(0, -0.74f, 0);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, RuleSet.Standard);
+
+    /// <summary>The scene for a game of <paramref name="rules"/>: the interface shows the numbers they play with.</summary>
+    public static void Build(Scene scene, RuleSet rules)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(rules);
 
         // The game center loads the record in Awake, before anyone else starts; the injection follows it.
         var center = GameCenter.CreateIn(scene);
@@ -47,6 +51,7 @@ public static class SampleScene
         AddBackdrop(container);
 
         var board = scene.Create("BoardCreator").AddComponent<BoardCreator>();
+        board.rules = rules;
         board.width = Columns;
         board.height = Rows;
         board.distanceX = Spacing;

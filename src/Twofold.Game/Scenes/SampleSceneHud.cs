@@ -18,10 +18,12 @@ internal static class SampleSceneHud
     public const float TopRowY = -372f;
 
     // The icons sit a little right of the middle, between the diamond counter (room for four digits
-    // and its plus) and the new-game and settings controls, with even gaps either side.
+    // and its plus) and the new-game and settings controls, with even gaps either side: MovesSpan
+    // wide about MovesX. A budget that does not fit at the full size takes smaller icons.
     private const float IconSize = 96f;
     private const float IconStep = 106f;
     private const float MovesX = 27f;
+    private const float MovesSpan = 520f;
 
     public static void Build(Scene scene, BoardCreator board, TouchBehavior touch)
     {
@@ -38,9 +40,9 @@ internal static class SampleSceneHud
         var newGame = NewGameBuild.Build(scene, root);
 
         // The popups come after every control of the HUD, so that their shades cover them all.
-        board.gameOverPanel = PopupsBuild.GameOver(root);
+        board.gameOverPanel = PopupsBuild.GameOver(root, board.rules);
         board.popupGreeting = GreetingBuild.Build(root);
-        var howToPlay = SampleSceneTutorial.BuildPanel(root);
+        var howToPlay = SampleSceneTutorial.BuildPanel(root, board.rules);
         setting.openHowToPlay = howToPlay.Open;
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
         SaveNoticeBuilder.Build(root);
@@ -68,22 +70,36 @@ internal static class SampleSceneHud
 
     private static void MoveIcons(Transform root, BoardCreator board)
     {
-        var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(IconStep * 5f, IconSize));
-        Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(IconStep * 5f, 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
-        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        var count = board.rules.MaxMoves;
+        var (step, size) = IconFit(count);
+        var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(step * count, IconSize));
+        Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
+        for (var i = 0; i < count; i++)
         {
-            var at = new Vector2((IconStep * i) + (IconStep / 2f), 0);
+            var at = new Vector2((step * i) + (step / 2f), 0);
 
             // A dim socket stays behind each icon so a spent move reads as an empty place.
-            var socket = Rect(row.Transform, $"Socket {i}", new Vector2(0f, 0.5f), at, new Vector2(IconSize * 0.82f, IconSize * 0.82f));
+            var socket = Rect(row.Transform, $"Socket {i}", new Vector2(0f, 0.5f), at, new Vector2(size * 0.82f, size * 0.82f));
             Image(socket, UiArt.MoveIcon, new Color(0.02f, 0.03f, 0.1f, 0.35f));
-            var icon = Rect(row.Transform, $"Move {i}", new Vector2(0f, 0.5f), at, new Vector2(IconSize, IconSize));
+            var icon = Rect(row.Transform, $"Move {i}", new Vector2(0f, 0.5f), at, new Vector2(size, size));
             board.spritesMoves.Add(Image(icon, UiArt.MoveIcon, board.normalMoveColor));
             var animator = icon.GameObject.AddComponent<Animator>();
             animator.AddState(new AnimationClip("Remove", 0.35f, false, SpendPose));
             animator.AddState(AnimationClip.Pose("Idle", 1f, 1f));
             board.animatorsMoves.Add(animator);
         }
+    }
+
+    // The icons' step and size for a budget: the full size while the row fits its span, else shrunk to fit.
+    private static (float Step, float Size) IconFit(int count)
+    {
+        if (((count - 1) * IconStep) + IconSize <= MovesSpan)
+        {
+            return (IconStep, IconSize);
+        }
+
+        var step = MovesSpan / (count - 1 + (IconSize / IconStep));
+        return (step, step * (IconSize / IconStep));
     }
 
     // A spent move swells a little, then shrinks away.

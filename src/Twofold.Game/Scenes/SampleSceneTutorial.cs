@@ -19,7 +19,7 @@ internal static class SampleSceneTutorial
     private const float BlockSide = 138f;
 
     /// <summary>Builds the panel, hidden; build it last on the interface so that it covers everything there.</summary>
-    public static Tutorial BuildPanel(Transform hud)
+    public static Tutorial BuildPanel(Transform hud, RuleSet rules)
     {
         var shade = Fill(hud, "Tutorial");
         Image(shade, null, new Color(0.03f, 0.04f, 0.12f, 0.78f)).RaycastTarget = true;
@@ -31,8 +31,8 @@ internal static class SampleSceneTutorial
         tutorial.pageShift = 900f;
         tutorial.steps =
         [
-            SwapPage(card.Transform),
-            MergePage(card.Transform),
+            SwapPage(card.Transform, rules.MaxMoves),
+            MergePage(card.Transform, rules.MaxMoves),
             StarPage(card.Transform),
             HammerPage(card.Transform),
         ];
@@ -50,9 +50,9 @@ internal static class SampleSceneTutorial
         return tutorial;
     }
 
-    private static GameObject SwapPage(Transform card)
+    private static GameObject SwapPage(Transform card, int moves)
     {
-        var page = Page(card, "Swap", Strings.Howto_Swap);
+        var page = Page(card, "Swap", Strings.Howto_Swap, new NumberWords(moves));
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<SwapDemo>();
         var y = Cell * 0.4f;
@@ -63,15 +63,15 @@ internal static class SampleSceneTutorial
         demo.leftAt = new Vector2(-Cell * 0.8f, y);
         demo.rightAt = new Vector2(Cell * 0.8f, y);
         demo.hand = Hand(stage);
-        demo.moves = MoveIcons(stage, -Cell * 0.9f);
+        demo.moves = MoveIcons(stage, -Cell * 0.9f, moves);
         return page;
     }
 
-    private static GameObject MergePage(Transform card)
+    private static GameObject MergePage(Transform card, int moves)
     {
         var page = Page(card, "Merge", Strings.Howto_Merge);
         var demo = MergeStage(page, withFourth: false);
-        demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f);
+        demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f, moves);
         return page;
     }
 
@@ -148,25 +148,27 @@ internal static class SampleSceneTutorial
     }
 
     // Under the stage, the page's two lines: one text, broken where its language breaks it.
-    private static GameObject Page(Transform card, string name, string captionKey)
+    private static GameObject Page(Transform card, string name, string captionKey, params object?[] args)
     {
         var page = Rect(card, name, Centre, Vector2.Zero, new Vector2(860f, 820f));
         page.GameObject.AddComponent<CanvasGroup>();
         Rect(page.Transform, "Stage", Centre, new Vector2(0f, 110f), new Vector2(820f, 480f));
-        Label(page.Transform, "Caption", Centre, new Vector2(0f, -255f), new Vector2(800f, 120f), captionKey, 44f, Palette.TextLight);
+        Text(page.Transform, "Caption", Centre, new Vector2(0f, -255f), new Vector2(800f, 120f), "", 44f, Palette.TextLight).Say(captionKey, args);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }
 
-    // The five move icons in a row under the demonstration, as the board's move bar shows them.
-    private static List<RectTransform> MoveIcons(Transform stage, float y)
+    // The move icons in a row under the demonstration, as the board's move bar shows them, centred
+    // on the stage and smaller when many would not fit it.
+    private static List<RectTransform> MoveIcons(Transform stage, float y, int count)
     {
-        const float side = 64f;
-        const float step = 76f;
+        var scale = Math.Min(1f, 760f / (count * 76f));
+        var step = 76f * scale;
+        var side = 64f * scale;
         var icons = new List<RectTransform>();
-        for (var i = 0; i < BoardCreator.MaxMoves; i++)
+        for (var i = 0; i < count; i++)
         {
-            var at = new Vector2((i - 2) * step, y);
+            var at = new Vector2((i - ((count - 1) / 2f)) * step, y);
             var icon = Rect(stage, $"Move {i}", Centre, at, new Vector2(side, side));
             Image(icon, UiArt.MoveIcon, Palette.MoveNormal);
             icons.Add(icon);

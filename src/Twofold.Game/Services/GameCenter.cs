@@ -27,7 +27,7 @@ public sealed class GameCenter : Component
     /// <summary>The remote configuration defaults.</summary>
     public static readonly IReadOnlyDictionary<string, object> defaultValues = new Dictionary<string, object>(StringComparer.Ordinal)
     {
-        [FirebaseRemoteConfigKey.starBooster] = 20,
+        [FirebaseRemoteConfigKey.starBooster] = RuleSet.Standard.StarThreshold,
     };
 
     private GamePlatform? platform;
@@ -81,8 +81,11 @@ public sealed class GameCenter : Component
     /// hands integer keys out as integer text; anything else, or a threshold below 1 (a gauge that could
     /// never fill, or a negative charge), falls back to the built-in default.
     /// </summary>
-    public static int StarBoosterThreshold() =>
-        int.TryParse(GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)
+    public static int StarBoosterThreshold() => StarBoosterThreshold(GetValueRemoteConfig(FirebaseRemoteConfigKey.starBooster));
+
+    /// <summary>The threshold the remote setting's text gives.</summary>
+    public static int StarBoosterThreshold(string setting) =>
+        int.TryParse(setting, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)
             && threshold >= 1
             ? threshold
             : (int)defaultValues[FirebaseRemoteConfigKey.starBooster];
@@ -140,7 +143,7 @@ public sealed class GameCenter : Component
         dataService = keeper.Service;
 
         // The board set in the scene tells the loader the grid that a stored board must fit.
-        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height) : new BoardSavedRanges(0, 0);
+        var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height, board.rules.MaxMoves) : new BoardSavedRanges(0, 0);
         if (keeper.Load(ranges.Repair))
         {
             InitializeFirebase(platform);

@@ -1,4 +1,3 @@
-using Twofold.Game.Game;
 
 namespace Twofold.Game.Statistics;
 

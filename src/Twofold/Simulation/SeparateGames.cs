@@ -88,7 +88,7 @@ public static class SeparateGames
         var folder = Path.Join(options.DataFolder, "game-" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
         {
-            var simulator = new Simulator(options with { Games = 1, Seed = seed, DataFolder = folder, KeepStatistics = false, GameFinished = null });
+            var simulator = Simulator.Make(options with { Games = 1, Seed = seed, DataFolder = folder, KeepStatistics = false, GameFinished = null });
             return new Outcome(simulator.Run(), simulator.TotalScore);
         }
         catch (InvalidOperationException stuck)

@@ -26,6 +26,11 @@ internal static class SimulateCommand
         Description = CommandText.Json,
     };
 
+    private static readonly Option<bool> RulesOnly = new("--rules-only")
+    {
+        Description = CommandText.RulesOnly,
+    };
+
     private static readonly Option<int> Jobs = new("--jobs")
     {
         Description = CommandText.Jobs,
@@ -42,6 +47,7 @@ internal static class SimulateCommand
         command.Options.Add(Games);
         command.Options.Add(Jobs);
         command.Options.Add(Json);
+        command.Options.Add(RulesOnly);
         command.SetAction(Run);
         root.Subcommands.Add(command);
     }
@@ -82,6 +88,7 @@ internal static class SimulateCommand
         try
         {
             SimulationSummary summary;
+            var rulesOnly = false;
             using (var logging = GameLogging.Create(folder, CommonOptions.ConsoleLevel(result)))
             {
                 using var progress = ProgressLine.ForStandardError(games, jobs);
@@ -94,11 +101,13 @@ internal static class SimulateCommand
                         DataFolder = folder,
                         Ads = result.GetValue(CommonOptions.Ads),
                         KeepStatistics = given is not null,
+                        RulesOnly = result.GetValue(RulesOnly),
                         Logging = logging,
                         GameFinished = progress.Report,
                         Stop = stop.Token,
                     };
                     summary = given is null ? SeparateGames.Run(options, jobs) : Simulator.Run(options);
+                    rulesOnly = options.RulesOnly;
                 }
                 catch (OperationCanceledException)
                 {
@@ -116,6 +125,11 @@ internal static class SimulateCommand
             var why = given is not null ? " (the games of one data folder are played one after the other)"
                 : jobs < Math.Min(asked, games) ? string.Create(CultureInfo.InvariantCulture, $" (at most one per core: {Environment.ProcessorCount})") : "";
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{why}"));
+            if (rulesOnly)
+            {
+                Console.Out.WriteLine("mode           rules only: no scene, no game time");
+            }
+
             Console.Out.WriteLine(summary.ToText());
             if (result.GetValue(Json))
             {

@@ -24,6 +24,9 @@ public sealed record SimulationOptions
     /// <summary>False for a run in a folder of its own: the statistics are kept in memory only, never written.</summary>
     public bool KeepStatistics { get; init; } = true;
 
+    /// <summary>True to play on the rules alone: no scene and no clock, so no game seconds, and many times faster.</summary>
+    public bool RulesOnly { get; init; }
+
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
 

@@ -15,7 +15,7 @@ namespace Twofold.Simulation;
 /// popup. It closes the greeting with Continue and puts the rating off. Time is virtual; the host
 /// quits at the end so the game saves. The bot never opens a link.
 /// </summary>
-public sealed class Simulator
+public sealed class Simulator : IBotRun
 {
     // A turn lasts a few seconds at most; far beyond that the board is stuck and the run says so.
     private const double MaxUnsettledSeconds = 120;
@@ -68,7 +68,14 @@ public sealed class Simulator
     /// <summary>The scores of the games counted so far, added up.</summary>
     public long TotalScore => totalScore;
 
-    public static SimulationSummary Run(SimulationOptions options) => new Simulator(options).Run();
+    public static SimulationSummary Run(SimulationOptions options) => Make(options).Run();
+
+    /// <summary>The run <paramref name="options"/> ask for: through the scene, or with <see cref="SimulationOptions.RulesOnly"/> on the rules alone.</summary>
+    public static IBotRun Make(SimulationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.RulesOnly ? new RulesOnlySimulator(options) : new Simulator(options);
+    }
 
     public SimulationSummary Run()
     {
@@ -189,7 +196,7 @@ public sealed class Simulator
         }
         else
         {
-            move = picker.Pick(board) ?? throw new InvalidOperationException("the settled board has no block that can move");
+            move = picker.Pick(board.Model.Board) ?? throw new InvalidOperationException("the settled board has no block that can move");
         }
 
         var camera = board.mainCamera ?? host.Renderer.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
@@ -225,7 +232,7 @@ public sealed class Simulator
             return true;
         }
 
-        var (column, row) = picker.PickHammerTarget(board);
+        var (column, row) = picker.PickHammerTarget(board.Model);
         var camera = board.mainCamera ?? host.Renderer.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         BoardBot.Click(host, board, camera, column, row, frame);
         if (tools.isBoosterActive)

@@ -14,6 +14,15 @@ public readonly record struct SwapMove(int Column, int Row, HandState Direction,
         _ => (Column, Row),
     };
 
+    /// <summary>The swipe as the rules take it.</summary>
+    public Direction Way => Direction switch
+    {
+        HandState.SwipeLeft => Rules.Direction.Left,
+        HandState.SwipeRight => Rules.Direction.Right,
+        HandState.SwipeUp => Rules.Direction.Up,
+        _ => Rules.Direction.Down,
+    };
+
     /// <summary>The swipe from <paramref name="from"/> onto its neighbour <paramref name="to"/>.</summary>
     public static SwapMove Between(CellPos from, CellPos to)
     {

@@ -33,7 +33,7 @@ public sealed class HouseAdsTests
         Assert.False(card.IsOpen);
         Assert.False(game.Board.gameOverPanel!.ActiveSelf);
         Assert.False(BoardCreator.isPauseGame);
-        Assert.Equal(BoardCreator.MaxMoves, game.Record.turnRemain);
+        Assert.Equal(RuleSet.Standard.MaxMoves, game.Record.turnRemain);
         Assert.False(game.Host.IsHeld);
         game.RunFor(0.6);
         Assert.True(Screen(game).IsBannerShown);

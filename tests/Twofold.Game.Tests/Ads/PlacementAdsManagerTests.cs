@@ -109,7 +109,7 @@ public sealed class PlacementAdsManagerTests
         ads.Record.turnRemain = 0;
         ads.Ads.ShowReward(RewardType.Revive);
         ads.Placements.Finish(Rewarded, AdShowResult.Finished);
-        Assert.Equal(5, ads.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, ads.Record.turnRemain);
 
         ads.RunFor(2);
         Assert.Equal(0, ads.Placements.Count($"ShowBanner {Banner}"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
-using Twofold.Game.Game;
 
 namespace Twofold.Game.Tests.Art;
 

@@ -21,7 +21,7 @@ public sealed class BoardStartTests
             Assert.NotEqual(block.point, board.GetTop(block)?.point);
         }
 
-        Assert.Equal((5, 1), (game.Record.turnRemain, game.Record.highestUnlocked));
+        Assert.Equal((RuleSet.StandardMoves, 1), (game.Record.turnRemain, game.Record.highestUnlocked));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class BoardStartTests
         });
         var r = game.Record;
         Assert.NotEqual(Quiet, game.Rows());
-        Assert.Equal((5, 0, 1, 0, 0), (r.turnRemain, r.score, r.highestUnlocked, r.timeSwaps, r.starBoosterProgress));
+        Assert.Equal((RuleSet.StandardMoves, 0, 1, 0, 0), (r.turnRemain, r.score, r.highestUnlocked, r.timeSwaps, r.starBoosterProgress));
         Assert.Equal((900, 12, 2, true), (r.highScore, r.diamond, r.minPow, r.highScore256));
     }
 

@@ -61,7 +61,7 @@ public sealed class GestureTests
         game.RunUntilSettled();
         Assert.Equal(new CellPos(0, 4), first.pos);
         Assert.Equal(new CellPos(4, 5), locked.pos);
-        Assert.Equal(4, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves - 1, game.Record.turnRemain);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class GestureTests
         using var game = GameDriver.Start(seed: 1, rows: Quiet);
         game.Swipe((0, 5), HandState.SwipeDown);
         game.RunUntilSettled();
-        Assert.Equal(4, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves - 1, game.Record.turnRemain);
     }
 
     [Fact]
@@ -90,6 +90,6 @@ public sealed class GestureTests
         game.Swipe((1, 1), HandState.SwipeUp);
         Assert.Equal(1, heard);
         Assert.Equal(HandState.SwipeUp, touch.handState);
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, game.Record.turnRemain);
     }
 }

@@ -11,18 +11,20 @@ namespace Twofold.Game.Tests.Board;
 
 public sealed class MoveBudgetTests
 {
+    private static readonly int Max = RuleSet.Standard.MaxMoves;
+
     [Fact]
     public void A_swap_without_a_merge_spends_a_move_and_its_icon_plays_out_until_the_turn_settles()
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet);
         var icons = game.Board.animatorsMoves;
         game.Swipe((0, 5), HandState.SwipeDown);
-        Assert.Equal(4, game.Record.turnRemain);
-        Assert.Equal("Remove", icons[4].CurrentState);
-        Assert.True(icons[4].GameObject.ActiveSelf);
+        Assert.Equal(Max - 1, game.Record.turnRemain);
+        Assert.Equal("Remove", icons[Max - 1].CurrentState);
+        Assert.True(icons[Max - 1].GameObject.ActiveSelf);
 
         game.RunUntilSettled();
-        Assert.Equal([true, true, true, true, false], Shown(game));
+        Assert.Equal(ShownUpTo(Max - 1), Shown(game));
         game.RunFor(1.05);
         Assert.All(game.Board.spritesMoves, image => Assert.Equal(game.Board.normalMoveColor, image.Color));
     }
@@ -38,7 +40,7 @@ public sealed class MoveBudgetTests
 
         // The settle applies the rule again: the pulse restarts from where it stands.
         game.RunUntilSettled();
-        Assert.Equal([true, false, false, false, false], Shown(game));
+        Assert.Equal(ShownUpTo(1), Shown(game));
         var settledColor = image.Color;
         game.RunFor(0.6);
         AssertClose(MoveBar.PulseColor, image.Color);
@@ -65,7 +67,7 @@ public sealed class MoveBudgetTests
         Assert.Equal(icon.Y, trail.Position.Y, 3);
 
         game.RunUntilSettled();
-        Assert.Equal([true, false, false, false, false], Shown(game));
+        Assert.Equal(ShownUpTo(1), Shown(game));
         Assert.False(game.Board.gameOverPanel!.ActiveSelf);
     }
 
@@ -96,7 +98,7 @@ public sealed class MoveBudgetTests
     }
 
     [Fact]
-    public void Continue_refills_the_cells_of_every_2_and_gives_five_moves_at_once()
+    public void Continue_refills_the_cells_of_every_2_and_gives_the_whole_budget_at_once()
     {
         using var game = GameDriver.Start(seed: 6, rows: ThreeTwos, setup: r => r.turnRemain = 1);
         game.Swipe((1, 5), HandState.SwipeDown);
@@ -106,8 +108,8 @@ public sealed class MoveBudgetTests
 
         game.Board.Continue();
         Assert.False(BoardCreator.isPauseGame);
-        Assert.Equal(5, game.Record.turnRemain);
-        Assert.Equal([true, true, true, true, true], Shown(game));
+        Assert.Equal(Max, game.Record.turnRemain);
+        Assert.Equal(ShownUpTo(Max), Shown(game));
         Assert.All(twos, b => Assert.True(Slot.IsAbsent(b)));
         Assert.False(game.Board.gameOverPanel!.ActiveSelf);
         game.RunUntilSettled();
@@ -126,7 +128,7 @@ public sealed class MoveBudgetTests
         game.Board.Continue();
         game.RunUntilSettled();
         Assert.Equal(over, game.Rows());
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(Max, game.Record.turnRemain);
         Assert.False(game.Board.gameOverPanel!.ActiveSelf);
     }
 
@@ -142,10 +144,10 @@ public sealed class MoveBudgetTests
         game.RunFor(0.1);
 
         var r = game.Record;
-        Assert.Equal((0, 5, 70, 4, 2), (r.score, r.turnRemain, r.highScore, r.diamond, r.minPow));
+        Assert.Equal((0, Max, 70, 4, 2), (r.score, r.turnRemain, r.highScore, r.diamond, r.minPow));
         Assert.False(BoardCreator.isPauseGame);
         Assert.Contains(game.Events(), e => e.Name == "vkt_revive");
-        Assert.Contains("\"turnRemain\":5", File.ReadAllText(game.SaveFile), StringComparison.Ordinal);
+        Assert.Contains($"\"turnRemain\":{Max}", File.ReadAllText(game.SaveFile), StringComparison.Ordinal);
         Assert.NotEqual(Quiet, game.Rows());
     }
 
@@ -166,6 +168,8 @@ public sealed class MoveBudgetTests
             Assert.Same(BlockArt.Face(BoardMath.CountPw2(value * 2)), game.Board.popupGreeting.GetComponent<Popup_greeting>()!.blockArchieved!.Sprite);
         }
     }
+
+    private static bool[] ShownUpTo(int moves) => [.. Enumerable.Range(0, Max).Select(i => i < moves)];
 
     private static bool[] Shown(GameDriver game) => [.. game.Board.animatorsMoves.Select(a => a.GameObject.ActiveSelf)];
 

@@ -1,5 +1,4 @@
 using Twofold.Game.Art;
-using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
 
@@ -42,20 +41,6 @@ public sealed class SlotTests
         block.SetPoint(1 << 30);
         Assert.Same(BlockArt.Face(30), block.backgroundRender.Sprite);
     }
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(25, 0)]
-    [InlineData(26, 1)]
-    [InlineData(45, 1)]
-    [InlineData(46, 2)]
-    [InlineData(80, 3)]
-    [InlineData(81, 4)]
-    [InlineData(95, 4)]
-    [InlineData(96, 5)]
-    [InlineData(100, 5)]
-    public void Rolls_map_to_exponents_above_the_minimum(int roll, int offset) =>
-        Assert.Equal(offset, BoardMath.RandomExponentOffset(roll));
 
     [Fact]
     public void Raising_the_minimum_shifts_refills_up_from_its_value()

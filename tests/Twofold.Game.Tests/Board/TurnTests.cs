@@ -40,14 +40,14 @@ public sealed class TurnTests
         game.RunUntil(() => !BoardCreator.isPauseGame, 1, "the next scan settling the board");
         FrameAt(fell + 0.24, game.Time);
         Assert.Equal(Local(game, 0, 5), entering.Transform.LocalPosition);
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, game.Record.turnRemain);
         Assert.Null(game.Board.selectedSlot);
         Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
     }
 
     [Theory]
     [InlineData(3, 4)]
-    [InlineData(5, 5)]
+    [InlineData(RuleSet.StandardMoves, RuleSet.StandardMoves)]
     public void A_swap_that_completes_two_groups_merges_both_at_once_and_wins_each_move(int before, int after)
     {
         using var game = GameDriver.Start(seed: 2, rows: TwoGroups, setup: r => r.turnRemain = before);
@@ -64,7 +64,7 @@ public sealed class TurnTests
 
     [Theory]
     [InlineData(3, 4)]
-    [InlineData(4, 5)]
+    [InlineData(RuleSet.StandardMoves - 1, RuleSet.StandardMoves)]
     public void A_cascade_merge_wins_a_move_only_while_four_or_fewer_are_left(int before, int after)
     {
         using var game = GameDriver.Start(seed: 4, rows: Cascade, setup: r => r.turnRemain = before);
@@ -88,7 +88,7 @@ public sealed class TurnTests
         Assert.True(BoardCreator.isPauseGame);
         game.RunUntilSettled(1);
         Assert.Equal(before, game.Rows());
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, game.Record.turnRemain);
         Assert.Equal(0, game.Record.timeSwaps);
     }
 

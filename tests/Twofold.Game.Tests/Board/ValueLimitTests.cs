@@ -61,7 +61,7 @@ public sealed class ValueLimitTests
         for (var turn = 0; turn < 6 && game.Board.gameOverPanel is not { ActiveSelf: true }; turn++)
         {
             // A board all at the cap has no two different blocks to swap; any swap there merges them all.
-            var move = picker.Pick(game.Board) ?? new SwapMove(0, 0, HandState.SwipeUp, true);
+            var move = picker.Pick(game.Board.Model.Board) ?? new SwapMove(0, 0, HandState.SwipeUp, true);
             game.Swipe((move.Column, move.Row), move.Direction);
             game.RunUntil(() => !game.Board.IsTurnRunning && game.Board.Grid.IsSteady, 120, $"turn {turn} of seed {seed} ending");
             Assert.All(game.Board.slots.Cast<Slot>(), s => Assert.True(BoardValidation.IsBlockValue(s.point), $"{s.point} at {s.pos}"));

@@ -43,7 +43,7 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("score", -500, 0)]
     [InlineData("highScore", -3, 0)]
     [InlineData("diamond", -7, 0)]
-    [InlineData("turnRemain", 99, 5)]
+    [InlineData("turnRemain", 99, RuleSet.StandardMoves)]
     [InlineData("turnRemain", -1, 0)]
     [InlineData("minPow", 30, BoardMath.MaxMinPow)]
     [InlineData("minPow", int.MaxValue, BoardMath.MaxMinPow)]
@@ -137,7 +137,7 @@ public sealed class DamagedSaveTests : IDisposable
         }
 
         var written = JsonNode.Parse(File.ReadAllText(temp.SaveFile))!;
-        Assert.Equal((0, 0, 5, 10, 0), ((int)written["score"]!, (int)written["highScore"]!, (int)written["turnRemain"]!, (int)written["highestUnlocked"]!, (int)written["diamond"]!));
+        Assert.Equal((0, 0, RuleSet.StandardMoves, 10, 0), ((int)written["score"]!, (int)written["highScore"]!, (int)written["turnRemain"]!, (int)written["highestUnlocked"]!, (int)written["diamond"]!));
 
         // The next start finds nothing to correct.
         using var again = GameDriver.Start(seed: 2, folder: temp.Path);

@@ -85,7 +85,7 @@ public sealed class DataProviderServiceTests : IDisposable
 
     [Theory]
     [InlineData("""{"score":12}""", "score", 12)]
-    [InlineData("""{"score":12,"unknownMember":[1,2,{"a":null}]}""", "turnRemain", 5)]
+    [InlineData("""{"score":12,"unknownMember":[1,2,{"a":null}]}""", "turnRemain", RuleSet.StandardMoves)]
     [InlineData("""{}""", "minPow", 1)]
     public void Reading_keeps_new_record_values_for_missing_keys_and_ignores_unknown_ones(string text, string member, int expected)
     {

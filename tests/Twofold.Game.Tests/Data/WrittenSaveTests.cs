@@ -39,7 +39,7 @@ public sealed class WrittenSaveTests
                 continue;
             }
 
-            var move = picker.Pick(board)!.Value;
+            var move = picker.Pick(board.Model.Board)!.Value;
             game.Swipe((move.Column, move.Row), move.Direction);
             game.RunUntil(() => !game.Board.IsTurnRunning && game.Board.Grid.IsSteady, 120, "the turn ending");
 

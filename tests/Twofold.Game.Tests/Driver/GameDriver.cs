@@ -34,7 +34,7 @@ public sealed class GameDriver : IDisposable
     private readonly TempFolder? ownFolder;
     private readonly string scene;
 
-    private GameDriver(int seed, string? folder, IResourceSource? resources, string scene, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null)
+    private GameDriver(int seed, string? folder, IResourceSource? resources, string scene, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null, RuleSet? rules = null)
     {
         if (folder is null)
         {
@@ -48,7 +48,7 @@ public sealed class GameDriver : IDisposable
         Host = new GameHost(Backend, new GameHostOptions { Random = new Random(seed), Logging = Log });
         var services = new GamePlatform(folder, Host.Logging, Clock, resources) { UrlOpener = Links };
         platform?.Invoke(services);
-        TwofoldGame.Install(Host, services, ads);
+        TwofoldGame.Install(Host, services, ads, rules);
     }
 
     public GameHost Host { get; }
@@ -74,12 +74,13 @@ public sealed class GameDriver : IDisposable
     /// The real game scene, started and one frame on. A stored record is written first when rows or a
     /// setup are given, or into a folder of the driver's own (the tutorial done, so it stays out of the way).
     /// <paramref name="ads"/> picks the local ad networks; <paramref name="platform"/> may change the
-    /// platform before the game is installed (its own networks, the development editor).
+    /// platform before the game is installed (its own networks, the development editor); <paramref name="rules"/>
+    /// are the numbers the game plays with (the standard set when none).
     /// </summary>
     public static GameDriver Start(
-        int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null, string? folder = null, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null)
+        int seed = 1, string[]? rows = null, Action<BoardSaved>? setup = null, string? folder = null, AdsMode ads = AdsMode.House, Action<GamePlatform>? platform = null, RuleSet? rules = null)
     {
-        var game = new GameDriver(seed, folder, resources: null, TwofoldGame.FirstScene, ads, platform);
+        var game = new GameDriver(seed, folder, resources: null, TwofoldGame.FirstScene, ads, platform, rules);
         if (rows is not null || setup is not null || game.ownFolder is not null)
         {
             var record = new BoardSaved { isDoneTutorial = true };

@@ -82,7 +82,7 @@ public sealed class StarBoosterTests
     }
 
     [Fact]
-    public void The_hammer_removes_the_tapped_block_empties_the_charge_and_the_column_closes_up()
+    public void The_hammer_removes_the_tapped_block_empties_the_charge_and_the_board_shows_what_the_rules_made_of_it()
     {
         using var game = GameDriver.Start(seed: 5, rows: Quiet, setup: r => r.starBoosterProgress = 20);
         var tools = Tools(game);
@@ -95,22 +95,28 @@ public sealed class StarBoosterTests
         Assert.True(tools.hintPanel.GameObject.ActiveSelf && tools.hintHammer!.ActiveSelf && tools.btnCancel!.ActiveSelf);
 
         var tapped = game.At(1, 0)!;
-        var above = game.At(1, 1)!;
         game.PressCell(1, 0);
         Assert.True(tapped.GameObject.IsDestroyed);
-        Assert.Same(above, game.At(1, 0));
         Assert.Equal(0, game.Record.starBoosterProgress);
         Assert.False(tools.isBoosterActive || tools.isSelectHammer || tools.btnToolkit.Interactable || tools.uiShiny!.Enabled);
         Assert.Equal(0f, tools.progess!.FillAmount);
         Assert.False(tools.hintPanel.GameObject.ActiveSelf || tools.hintHammer.ActiveSelf || tools.btnCancel.ActiveSelf);
         Assert.Equal(1, game.CountEvents("vkt_use_star_booster"));
 
+        // Which blocks go and fall is the rules' (their own tests hold it): the views and the save follow them.
         game.RunUntilSettled();
-        Assert.Equal(["2", "32", "2", "4", "2"], game.Rows()[5].Split(' '));
-        Assert.NotNull(game.At(1, 5));
+        Assert.NotEqual(Quiet, game.Rows());
+        var rules = game.Board.Model.Board;
+        foreach (var cell in rules.Cells)
+        {
+            var view = game.At(cell.x, cell.y)!;
+            Assert.Equal((cell, rules[cell].Value, rules[cell].Star), (view.pos, view.point, view.isStar));
+            Assert.Equal(new System.Numerics.Vector3(game.Board.distanceX * cell.x, game.Board.distanceY * cell.y, 0), view.Transform.LocalPosition);
+        }
+
         var saved = File.ReadAllText(game.SaveFile);
         Assert.Contains("\"starBoosterProgress\":0", saved, StringComparison.Ordinal);
-        Assert.Equal(32, game.Record.slotsData.Find(d => d.pos == new CellPos(1, 0))!.point);
+        Assert.Equal(rules[new CellPos(1, 0)].Value, game.Record.slotsData.Find(d => d.pos == new CellPos(1, 0))!.point);
     }
 
     [Fact]

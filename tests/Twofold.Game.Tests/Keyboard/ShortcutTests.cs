@@ -18,7 +18,7 @@ public sealed class ShortcutTests
     [InlineData("control", 120, false, true)]
     public void A_new_game_asks_first_only_while_a_game_with_a_score_is_under_way(string way, int score, bool over, bool asks)
     {
-        using var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => (r.score, r.turnRemain, r.highScore) = (score, over ? 1 : 5, 900));
+        using var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => (r.score, r.turnRemain, r.highScore) = (score, over ? 1 : RuleSet.StandardMoves, 900));
         if (over)
         {
             game.Swipe((0, 5), HandState.SwipeDown);
@@ -44,7 +44,7 @@ public sealed class ShortcutTests
         if (!asks)
         {
             Assert.NotSame(board, game.Board);
-            Assert.Equal((0, 5, 900), (game.Record.score, game.Record.turnRemain, game.Record.highScore));
+            Assert.Equal((0, RuleSet.StandardMoves, 900), (game.Record.score, game.Record.turnRemain, game.Record.highScore));
 
             // A new game after a game over is a revive; one in place of a game that goes on is not.
             Assert.Equal(over ? 1 : 0, game.CountEvents("vkt_revive"));

@@ -76,7 +76,7 @@ public sealed class ContinueOfferTests
         game.Tap(offer.GameObject, "Continue");
         game.RunFor(0.2);
         Assert.False(offer.GameObject.ActiveSelf);
-        Assert.Equal(BoardCreator.MaxMoves, game.Record.turnRemain);
+        Assert.Equal(RuleSet.Standard.MaxMoves, game.Record.turnRemain);
         Assert.False(game.Board.IsGameOver);
         game.RunFor(6);
         Assert.False(game.Find<Popup_GameOver>().GameObject.ActiveSelf);

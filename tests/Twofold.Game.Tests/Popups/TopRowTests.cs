@@ -11,14 +11,20 @@ namespace Twofold.Game.Tests.Popups;
 public sealed class TopRowTests
 {
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void The_count_the_plus_the_move_icons_and_the_controls_keep_apart_within_the_window(int width, int height)
+    [InlineData(360, 640, 5)]
+    [InlineData(540, 960, 5)]
+    [InlineData(1920, 1080, 5)]
+    [InlineData(540, 960, 4)]
+    [InlineData(540, 960, 6)]
+    [InlineData(360, 640, 6)]
+    [InlineData(540, 960, 8)]
+    public void The_count_the_plus_the_move_icons_and_the_controls_keep_apart_within_the_window(int width, int height, int moves)
     {
-        using var game = GameDriver.Start(seed: 2);
+        using var game = GameDriver.Start(seed: 2, rules: RuleSet.Standard with { MaxMoves = moves });
         (game.Backend.Width, game.Backend.Height) = (width, height);
         game.RunFor(0.5);
+        Assert.Equal(moves, game.Board.spritesMoves.Count);
+        Assert.All(game.Board.animatorsMoves, icon => Assert.True(icon.GameObject.ActiveInHierarchy));
 
         var value = game.Find<UICollectEffect>().diamondText!.GetComponent<RectTransform>()!;
         var pill = value.Transform.Parent!.GameObject;
@@ -43,6 +49,23 @@ public sealed class TopRowTests
         var (pillLeft, pillRight) = GameDriver.ScreenBox(pill.GetComponent<RectTransform>()!);
         Assert.InRange(boxes[1].Box.TopLeft.X, pillLeft.X, pillRight.X);
         Assert.InRange(boxes[1].Box.BottomRight.X, pillLeft.X, pillRight.X);
+    }
+
+    [Fact]
+    public void A_game_of_six_moves_spends_the_sixth_first_and_its_offer_gives_six_back()
+    {
+        var six = RuleSet.Standard with { MaxMoves = 6 };
+        using var game = GameDriver.Start(seed: 1, rows: Board.Boards.Quiet, setup: r => r.turnRemain = 6, rules: six);
+        Assert.Equal(6, game.Record.turnRemain);
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntilSettled();
+        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal([true, true, true, true, true, false], game.Board.animatorsMoves.Select(a => a.GameObject.ActiveSelf));
+
+        var reward = GameDriver.Named<UIText>(game.Board.gameOverPanel!, "Reward");
+        Assert.Equal("6 moves back, every 2 cleared", reward.Text);
+        var page = GameDriver.Named<UIText>(game.Find<Tutorial>().steps[0], "Caption");
+        Assert.Equal("Swipe a block onto its neighbour to swap.\nEach swap spends one of your six moves.", page.Text);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal sealed class BoardWatch(GameHost host, string saveFile)
             turnSeen = false;
         }
 
-        if (record.turnRemain is < 0 or > BoardCreator.MaxMoves)
+        if (record.turnRemain < 0 || record.turnRemain > board.rules.MaxMoves)
         {
             return $"turnRemain is {record.turnRemain}";
         }

@@ -27,7 +27,32 @@ public sealed class ClickThenSwipeTests
         Assert.True(BoardCreator.isPauseGame);
 
         game.RunUntilSettled();
-        Assert.Equal(5, game.Record.turnRemain);
+        Assert.Equal(RuleSet.StandardMoves, game.Record.turnRemain);
+        Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
+    }
+
+    [Fact]
+    public void A_swipe_let_go_in_the_frame_the_clicks_turn_waits_out_still_plays_alone()
+    {
+        using var game = GameDriver.Start(seed: 5, rows: OneGroup);
+
+        // A swap that merges nothing leaves a partner for the click's turn to look at, so that turn waits a frame.
+        game.Swipe((0, 5), HandState.SwipeDown);
+        game.RunUntilSettled();
+        game.PressCell(1, 3);
+        var from = game.CellOnScreen(3, 0);
+        var to = game.CellOnScreen(2, 0);
+        game.Host.Pointer.Press(from.X, from.Y);
+
+        // The click's turn has looked for groups and waits a frame before the blocks would fall.
+        game.RunUntil(() => game.Board.Model.Next == TurnStep.Gaps, 1, "the click's turn looking for groups");
+        game.Host.Pointer.Move(to.X, to.Y);
+        game.Host.Pointer.Release(to.X, to.Y);
+        game.Host.Step(GameDriver.Frame);
+
+        game.RunUntilSettled();
+        Assert.Equal(RuleSet.StandardMoves - 1, game.Record.turnRemain);
+        Assert.Equal(16, game.Record.score);
         Assert.Equal(["16 32 16 64 2", "128 512 16 32 16"], game.Rows()[4..].Reverse());
     }
 

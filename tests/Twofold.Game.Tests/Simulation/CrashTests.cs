@@ -64,7 +64,7 @@ public sealed class CrashTests
             Assert.True(
                 BoardValidation.Fits(record, SampleScene.Columns, SampleScene.Rows, out var reason),
                 $"kill {kill + 1} {delay.TotalMilliseconds} ms after its first save left a board that does not fit: {reason}\n{text}\n{LogTail(folder.Path)}");
-            Assert.InRange(record.turnRemain, 0, BoardCreator.MaxMoves);
+            Assert.InRange(record.turnRemain, 0, RuleSet.Standard.MaxMoves);
             found++;
             versions.Add(text);
         }

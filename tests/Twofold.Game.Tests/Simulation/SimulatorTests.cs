@@ -27,7 +27,7 @@ public sealed class SimulatorTests
         Assert.NotEqual(first with { WallSeconds = 0 }, other with { WallSeconds = 0 });
 
         Assert.Equal(2, first.Games);
-        Assert.True(first.Turns >= 2 * BoardCreator.MaxMoves, $"each game spends at least its five moves, got {first.Turns} turns");
+        Assert.True(first.Turns >= 2 * RuleSet.Standard.MaxMoves, $"each game spends at least its five moves, got {first.Turns} turns");
         Assert.InRange(first.MeanScore, 1, first.MaxScore);
         Assert.True(first.HighestBlock >= 64 && (first.HighestBlock & (first.HighestBlock - 1)) == 0, $"highest block {first.HighestBlock}");
 
@@ -48,7 +48,7 @@ public sealed class SimulatorTests
         Assert.Equal(continues, summary.Continues);
 
         // A continue gives five moves more: the games with one are longer.
-        Assert.True(summary.Turns >= 2 * BoardCreator.MaxMoves * (1 + (continues / 2)), $"{summary.Turns} turns");
+        Assert.True(summary.Turns >= 2 * RuleSet.Standard.MaxMoves * (1 + (continues / 2)), $"{summary.Turns} turns");
         var events = File.ReadAllLines(Path.Join(folder.Path, "Analytics", "events.jsonl"));
         Assert.Equal(2 + continues, events.Count(l => l.Contains("\"vkt_gameover\"", StringComparison.Ordinal)));
         // The last game ends on its game-over popup: one restart between the two.
@@ -108,7 +108,7 @@ public sealed class SimulatorTests
         using var game = GameDriver.Start(seed: 2, rows: rows);
         var picker = new MovePicker(new Random(1));
 
-        var move = picker.Pick(game.Board)!.Value;
+        var move = picker.Pick(game.Board.Model.Board)!.Value;
 
         Assert.True(move.Merges, why);
         var pair = new[] { (move.Column, move.Row), move.Target };
@@ -123,7 +123,7 @@ public sealed class SimulatorTests
         var seen = new HashSet<SwapMove>();
         for (var i = 0; i < 40; i++)
         {
-            var move = picker.Pick(game.Board)!.Value;
+            var move = picker.Pick(game.Board.Model.Board)!.Value;
             Assert.False(move.Merges);
             var (tc, tr) = move.Target;
             Assert.InRange(tc, 0, 4);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
@@ -25,13 +26,19 @@ public sealed partial class QuickClickTests : IDisposable
         var stored = Stored(layout.SaveFile);
         Directory.CreateDirectory(Path.Join(folder, "DataGame"));
         File.Copy(layout.SaveFile, Path.Join(folder, "DataGame", "BOARD_SAVED.json"));
-        var (topLeft, bottomRight) = GameDriver.ScreenBox(layout.HudControl("NewGame").GetComponent<RectTransform>()!);
-        var arrow = (topLeft + bottomRight) / 2;
 
         using var game = new GameProcess("--data-dir", folder, "--seed", "5", "--verbose", "--frames", "600");
         // The banner comes once the loading panel has gone and the board takes presses.
         Assert.True(game.WaitForLine("Showing banner", Patience), $"the game did not start\n{game.Output}");
-        ClickAt(game.Id, (int)arrow.X, (int)arrow.Y);
+        var arrow = ClickAt(game.Id, (width, height) =>
+        {
+            // Where the window's size (fitted to the screen) puts the arrow.
+            layout.Backend.Width = width;
+            layout.Backend.Height = height;
+            layout.RunFor(0.1);
+            var (topLeft, bottomRight) = GameDriver.ScreenBox(layout.HudControl("NewGame").GetComponent<RectTransform>()!);
+            return (topLeft + bottomRight) / 2;
+        });
 
         Assert.True(game.WaitForExit(Patience), $"the game did not quit\n{game.Output}");
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
@@ -43,8 +50,8 @@ public sealed partial class QuickClickTests : IDisposable
     private static string Stored(string saveFile) =>
         string.Join(' ', RecordJson.Deserialize<BoardSaved>(File.ReadAllText(saveFile))!.slotsData.Select(s => s.point));
 
-    /// <summary>The pointer put on the window at a pixel, then one press and one release, flushed together.</summary>
-    private static void ClickAt(int pid, int x, int y)
+    /// <summary>The pointer put on the window at the pixel <paramref name="at"/> picks for its size, then one press and one release, flushed together.</summary>
+    private static Vector2 ClickAt(int pid, Func<int, int, Vector2> at)
     {
         var display = XOpenDisplay(null);
         Assert.True(display != 0, "no display");
@@ -52,11 +59,14 @@ public sealed partial class QuickClickTests : IDisposable
         {
             var window = GameWindow(display, XDefaultRootWindow(display), pid, 0);
             Assert.True(window != 0, $"no window of process {pid} is called Twofold");
-            _ = XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
+            Assert.True(XGetGeometry(display, window, out _, out _, out _, out var width, out var height, out _, out _) != 0, "the window has no size");
+            var point = at((int)width, (int)height);
+            _ = XWarpPointer(display, 0, window, 0, 0, 0, 0, (int)point.X, (int)point.Y);
             _ = XSync(display, 0);
             _ = XTestFakeButtonEvent(display, 1, 1, 0);
             _ = XTestFakeButtonEvent(display, 1, 0, 0);
             _ = XSync(display, 0);
+            return point;
         }
         finally
         {

@@ -26,7 +26,7 @@ internal static class BaseSaves
         {
             diamond = random.Next(500),
             score = random.Next(60_000),
-            turnRemain = random.Next(1, BoardCreator.MaxMoves + 1),
+            turnRemain = random.Next(1, RuleSet.Standard.MaxMoves + 1),
             highScore = random.Next(60_000),
             starBoosterProgress = random.Next(21),
             minPow = random.Next(1, 4),
@@ -49,7 +49,7 @@ internal static class BaseSaves
         {
             diamond = int.MaxValue - random.Next(6),
             score = int.MaxValue - random.Next(3),
-            turnRemain = random.Next(1, BoardCreator.MaxMoves + 1),
+            turnRemain = random.Next(1, RuleSet.Standard.MaxMoves + 1),
             highScore = int.MaxValue,
             starBoosterProgress = 20,
             minPow = BoardMath.MaxMinPow,

@@ -139,7 +139,7 @@ internal static class FuzzCase
             host.Step(Frame);
         }
 
-        if (picker.Pick(board) is not { } move)
+        if (picker.Pick(board.Model.Board) is not { } move)
         {
             throw new InvalidOperationException("a settled board with no block to move");
         }

@@ -63,7 +63,7 @@ internal static class SaveOracle
         var wrong = new List<string>();
         Check(wrong, "diamond", r.diamond >= 0);
         Check(wrong, "score", r.score >= 0);
-        Check(wrong, "turnRemain", r.turnRemain is >= 0 and <= 5);
+        Check(wrong, "turnRemain", r.turnRemain >= 0 && r.turnRemain <= RuleSet.Standard.MaxMoves);
         Check(wrong, "highScore", r.highScore >= 0);
         Check(wrong, "highestUnlockedEver", r.highestUnlockedEver is >= 0 and <= 30);
         Check(wrong, "highestUnlocked", r.highestUnlocked >= 0 && r.highestUnlocked <= r.highestUnlockedEver);
@@ -126,7 +126,7 @@ internal static class SaveOracle
         JsonElement board = default;
         var ints = new Dictionary<string, long>(StringComparer.Ordinal)
         {
-            ["turnRemain"] = 5,
+            ["turnRemain"] = RuleSet.Standard.MaxMoves,
             ["minPow"] = 1,
         };
         // A reader takes the members in turn: every one of a doubled name must be of its kind, the last one counts.
@@ -178,7 +178,7 @@ internal static class SaveOracle
 
         Range("diamond", Get("diamond") >= 0);
         Range("score", Get("score") >= 0);
-        Range("turnRemain", Get("turnRemain") is >= 0 and <= 5);
+        Range("turnRemain", Get("turnRemain") >= 0 && Get("turnRemain") <= RuleSet.Standard.MaxMoves);
         Range("highScore", Get("highScore") >= 0);
         var ever = Math.Clamp(Get("highestUnlockedEver"), 0, 30);
         Range("highestUnlockedEver", Get("highestUnlockedEver") is >= 0 and <= 30 && ever >= largest);
