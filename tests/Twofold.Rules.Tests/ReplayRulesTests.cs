@@ -75,16 +75,18 @@ public sealed class ReplayRulesTests
     }
 
     [Theory]
-    [InlineData("", "first")]
-    [InlineData("K3M9Q", "too short")]
-    [InlineData("K3M9Q-2XW7D-4", "too long")]
-    [InlineData("K3M9Q-2XW7U", "only letters and digits")]
-    [InlineData("K3M9Q-2XW7!", "only letters and digits")]
-    [InlineData("../../etc/passwd", "only letters and digits")]
-    public void A_code_that_is_not_one_is_refused_with_a_reason(string text, string reason)
+    [InlineData("", ShareCodeProblem.Empty)]
+    [InlineData("  - ", ShareCodeProblem.Empty)]
+    [InlineData("K3M9Q", ShareCodeProblem.TooShort)]
+    [InlineData("K3M9Q-2XW7D-4", ShareCodeProblem.TooLong)]
+    [InlineData("K3M9Q-2XW7U", ShareCodeProblem.NotCharacters)]
+    [InlineData("K3M9Q-2XW7!", ShareCodeProblem.NotCharacters)]
+    [InlineData("../../etc/passwd", ShareCodeProblem.NotCharacters)]
+    [InlineData("00000-00000", ShareCodeProblem.Mistake)]
+    public void A_code_that_is_not_one_is_refused_with_a_reason(string text, ShareCodeProblem reason)
     {
         Assert.False(ShareCode.TryRead(text, out _, out var problem));
-        Assert.Contains(reason, problem, StringComparison.Ordinal);
+        Assert.Equal(reason, problem);
     }
 
     [Fact]

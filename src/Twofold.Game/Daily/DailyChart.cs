@@ -3,7 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Platform;
-using Twofold.Game.Statistics;
+using Twofold.Game.Localization;
 using Twofold.Rules.Replays;
 
 namespace Twofold.Game.Daily;
@@ -44,7 +44,7 @@ public sealed class DailyChart : Component
         for (var i = 0; i < bars.Count && i < Days; i++)
         {
             var score = Score(record, today.AddDays(i - Days + 1));
-            var height = score is { } s && top > 0 ? MathF.Max(ScoreChart.StubHeight * 2, barsHeight * s / top) : ScoreChart.StubHeight;
+            var height = score is { } s && top > 0 ? MathF.Max(Statistics.ScoreChart.StubHeight * 2, barsHeight * s / top) : Statistics.ScoreChart.StubHeight;
             bars[i].SizeDelta = new Vector2(bars[i].SizeDelta.X, height);
             bars[i].GetComponent<UIImage>()?.Color = score is null ? Palette.PanelBottom.Shade(-0.3f)
                 : i == Days - 1 ? Palette.Accent
@@ -52,9 +52,10 @@ public sealed class DailyChart : Component
                 : Palette.Secondary;
         }
 
-        firstDay?.Text = DailyText.Short(today.AddDays(1 - Days));
-        lastDay?.Text = "Today";
-        summary?.Text = played == 0 ? "Your daily scores show here" : "Best of these days " + StatisticsText.Count(top);
+        var first = today.AddDays(1 - Days);
+        firstDay?.Say(t => t.Format(Strings.Daily_ChartFrom, DailyText.Short(t, first)));
+        lastDay?.Say(Strings.Daily_Today);
+        summary?.Say(t => played == 0 ? t[Strings.Daily_ChartEmpty] : t.Format(Strings.Daily_ChartBest, t.Count(top)));
     }
 
     private static int? Score(DailyRecord record, DateOnly date) => record.Day(date) is { counted: true } day ? day.score : null;

@@ -1,5 +1,6 @@
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Replays;
 using Twofold.Game.Services;
@@ -52,12 +53,14 @@ public sealed class DailyPage : SettingsPage
         var days = platform.Daily.Record;
         var day = days.Day(today);
         var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
-        dateText?.Text = DailyText.Date(today);
-        statusText?.Text = DailyText.Status(day);
-        streakText?.Text = DailyText.Streak(days.StreakOn(today), days.bestStreak);
-        playCaption?.Text = plan.IsDaily && plan.Date == today ? "Back to today's board"
-            : day is { counted: true } ? "Play it again"
-            : "Play today's board";
+        var shown = today;
+        var streak = days.StreakOn(today);
+        dateText?.Say(t => DailyText.Date(t, shown));
+        statusText?.Say(t => DailyText.Status(t, day));
+        streakText?.Say(t => DailyText.Streak(t, streak, days.bestStreak));
+        playCaption?.Say(plan.IsDaily && plan.Date == today ? Strings.Daily_BackToToday
+            : day is { counted: true } ? Strings.Daily_PlayAgain
+            : Strings.Daily_PlayToday);
         backToGame?.GameObject.SetActive(!plan.IsEndless);
 
         // The first game's guided swaps come first: they need the first board.
@@ -65,7 +68,7 @@ public sealed class DailyPage : SettingsPage
         playButton?.GameObject.SetActive(learnt);
         if (!learnt)
         {
-            statusText?.Text = "Finish your first game's guided swaps first";
+            statusText?.Say(Strings.Daily_TutorialFirst);
         }
         base.OnEnable();
     }

@@ -1,6 +1,7 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Daily;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Replays;
@@ -9,14 +10,23 @@ namespace Twofold.Game.Replays;
 public sealed class PlanCaption : Component
 {
     public UIText? caption;
-    public string endless = "MOVES";
-
     protected override void Start()
     {
         var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
-        caption?.Text = plan.IsEndless ? endless
-            : plan.IsDaily && plan.Date is { } date ? "DAILY BOARD \u2022 " + DailyText.Date(date).ToUpperInvariant()
-            : "SHARED BOARD";
-        caption?.Color = plan.IsEndless ? caption.Color : Art.Palette.Gold;
+        if (plan.IsEndless)
+        {
+            return;
+        }
+
+        if (plan.IsDaily && plan.Date is { } date)
+        {
+            caption?.Say(t => t.Format(Strings.Daily_Caption, DailyText.Date(t, date).ToUpper(t.Culture)));
+        }
+        else
+        {
+            caption?.Say(Strings.Share_Caption);
+        }
+
+        caption?.Color = Art.Palette.Gold;
     }
 }

@@ -4,6 +4,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 using Twofold.Game.Statistics;
 using Twofold.Rules.Replays;
 
@@ -46,6 +47,7 @@ public sealed class ReplayViewer : Component
 
     private readonly int[] shownFaces = new int[64];
     private ReplayPlayer? player;
+    private Catalogue? texts;
     private double wait;
     private double sinceAction;
     private double lastAction;
@@ -74,7 +76,7 @@ public sealed class ReplayViewer : Component
     public void TogglePause()
     {
         IsPaused = !IsPaused;
-        pauseCaption?.Text = IsPaused ? "Play" : "Pause";
+        pauseCaption?.Say(IsPaused ? Strings.Viewer_Play : Strings.Viewer_Pause);
     }
 
     /// <summary>One step on, and the replay holds there.</summary>
@@ -95,10 +97,11 @@ public sealed class ReplayViewer : Component
     {
         if (replay is null)
         {
-            statusText?.Text = "No replay to show";
+            statusText?.Say(Strings.Viewer_None);
             return;
         }
 
+        texts = GameTexts.Of(Host).Catalogue;
         player = new ReplayPlayer(replay);
         Array.Fill(shownFaces, int.MinValue);
         SetSpeed(Speed);
@@ -209,7 +212,7 @@ public sealed class ReplayViewer : Component
         if (tally.Score != shownScore)
         {
             shownScore = tally.Score;
-            scoreText?.Text = StatisticsText.Count(shownScore);
+            scoreText?.Text = shownScore.ToString("N0", texts?.Culture ?? CultureInfo.InvariantCulture);
         }
 
         if (tally.BestBlock != shownBest)
@@ -222,16 +225,13 @@ public sealed class ReplayViewer : Component
         if (player.NextAction != shownAction || player.IsDone)
         {
             shownAction = player.NextAction;
-            progressText?.Text = string.Create(CultureInfo.InvariantCulture, $"Action {shownAction} of {player.Replay.actions.Count}");
-            statusText?.Text = player.IsDone ? Ending() : "";
+            var at = shownAction;
+            progressText?.Say(Strings.Viewer_Progress, at, player.Replay.actions.Count);
+            if (player.IsDone)
+            {
+                statusText?.Say(player.Outcome().Agrees ? Strings.Viewer_End : Strings.Viewer_Parts);
+            }
         }
     }
 
-    private string Ending()
-    {
-        var outcome = player!.Outcome();
-        return outcome.Agrees
-            ? "The end of the game, as it was played"
-            : "This replay parts from its game: " + outcome.Problem;
-    }
 }

@@ -3,9 +3,9 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Daily;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Services;
-using Twofold.Game.Statistics;
 using Twofold.Rules.Replays;
 
 namespace Twofold.Game.Replays;
@@ -20,6 +20,8 @@ public sealed class ReplaysPage : SettingsPage
     public readonly List<UIText> labels = [];
     public readonly List<UIButton> watchButtons = [];
     public UIText? emptyNote;
+
+    private const string Separator = " \u2022 ";
 
     private readonly List<Replay?> shown = [];
 
@@ -45,7 +47,15 @@ public sealed class ReplaysPage : SettingsPage
             var replay = i < names.Count ? ReplayFile.Read(store.PathOf(names[i])) : default;
             shown.Add(replay.Replay);
             rows[i].SetActive(i < names.Count);
-            labels[i].Text = i >= names.Count ? "" : replay.Replay is { } r ? Describe(r) : "A replay that cannot be read";
+            if (i < names.Count && replay.Replay is { } r)
+            {
+                labels[i].Say(t => Describe(t, r));
+            }
+            else
+            {
+                labels[i].Say(Strings.Replays_Damaged);
+            }
+
             watchButtons[i].GameObject.SetActive(replay.Replay is not null);
         }
 
@@ -53,20 +63,28 @@ public sealed class ReplaysPage : SettingsPage
         base.OnEnable();
     }
 
-    /// <summary>"Daily 1 Jan · 12,345" or "1 Jan 04:29 · 12,345 · best".</summary>
-    public static string Describe(Replay replay)
+    /// <summary>"Daily 1 Jan • 12,345" or "1 Jan 04:29 • 12,345 • best", in the catalogue's language.</summary>
+    public static string Describe(Catalogue texts, Replay replay)
     {
+        ArgumentNullException.ThrowIfNull(texts);
         ArgumentNullException.ThrowIfNull(replay);
-        var score = StatisticsText.Count(replay.end?.score ?? 0);
+        var line = What(texts, replay) + Separator + texts.Count(replay.end?.score ?? 0);
+        return replay.best ? line + Separator + texts[Strings.Replays_Best] : line;
+    }
+
+    /// <summary>Which game: a daily board's date, or when the game began (UTC).</summary>
+    public static string What(Catalogue texts, Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        ArgumentNullException.ThrowIfNull(replay);
         var when = DateTime.TryParse(replay.started, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var started)
-            ? started.ToUniversalTime().ToString("d MMM HH:mm", CultureInfo.InvariantCulture)
+            ? texts.Format(Strings.Replays_When, started.ToUniversalTime())
             : "";
-        var what = replay.kind switch
+        return replay.kind switch
         {
-            ReplayKinds.Daily when DailySeed.TryParseDate(replay.date, out var date) => "Daily " + DailyText.Short(date),
-            ReplayKinds.Shared => "Shared " + when,
+            ReplayKinds.Daily when DailySeed.TryParseDate(replay.date, out var date) => texts.Format(Strings.Replays_Daily, DailyText.Short(texts, date)),
+            ReplayKinds.Shared => texts.Format(Strings.Replays_Shared, when),
             _ => when,
         };
-        return what + " \u2022 " + score + (replay.best ? " \u2022 best" : "");
     }
 }

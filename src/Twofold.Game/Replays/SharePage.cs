@@ -1,5 +1,6 @@
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 using Twofold.Rules.Replays;
 
@@ -30,7 +31,7 @@ public sealed class SharePage : SettingsPage
         }
 
         Host.Clipboard.SetText(code);
-        messageText?.Text = "Copied: paste it to a friend";
+        messageText?.Say(Strings.Share_Copied);
     }
 
     /// <summary>Reads a code from the clipboard.</summary>
@@ -40,16 +41,25 @@ public sealed class SharePage : SettingsPage
         if (ShareCode.TryRead(text, out var board, out var problem))
         {
             pasted = GamePlan.Shared(board);
-            pastedText?.Text = ShareCode.For(board);
-            messageText?.Text = BoardCreator.Instance?.boardSaved is { isDoneTutorial: false } ? "Finish your first game's guided swaps first"
-                : board.Date is { } date ? "The daily board of " + Daily.DailyText.Date(date)
-                : "A board to play";
+            pastedText?.SayPlain(ShareCode.For(board));
+            if (BoardCreator.Instance?.boardSaved is { isDoneTutorial: false })
+            {
+                messageText?.Say(Strings.Daily_TutorialFirst);
+            }
+            else if (board.Date is { } date)
+            {
+                messageText?.Say(t => t.Format(Strings.Share_DailyOf, Daily.DailyText.Date(t, date)));
+            }
+            else
+            {
+                messageText?.Say(Strings.Share_ABoard);
+            }
         }
         else
         {
             pasted = null;
-            pastedText?.Text = "";
-            messageText?.Text = problem;
+            pastedText?.SayPlain("");
+            messageText?.Say(Problem(problem));
         }
 
         playButton?.GameObject.SetActive(pasted is not null && BoardCreator.Instance?.boardSaved is not { isDoneTutorial: false });
@@ -68,14 +78,32 @@ public sealed class SharePage : SettingsPage
         var center = GameCenter.instance;
         var replay = center?.Recorder?.Current;
         code = replay is null || center is null ? "" : center.Plan.ShareCodeFor(replay.seed, replay.minPow);
-        codeText?.Text = code.Length > 0 ? code : "\u2013";
+        codeText?.SayPlain(code.Length > 0 ? code : "\u2013");
         copyButton?.GameObject.SetActive(code.Length > 0);
         pasted = null;
-        pastedText?.Text = "";
-        messageText?.Text = code.Length > 0 ? "" : "This game began before boards could be shared";
+        pastedText?.SayPlain("");
+        if (code.Length > 0)
+        {
+            messageText?.SayPlain("");
+        }
+        else
+        {
+            messageText?.Say(Strings.Share_NoCode);
+        }
         playButton?.GameObject.SetActive(false);
         base.OnEnable();
     }
+
+    /// <summary>The catalogue's words for why a text is no board code.</summary>
+    public static string Problem(ShareCodeProblem problem) => problem switch
+    {
+        ShareCodeProblem.Empty => Strings.Share_Empty,
+        ShareCodeProblem.NotCharacters => Strings.Share_NotCharacters,
+        ShareCodeProblem.TooLong => Strings.Share_TooLong,
+        ShareCodeProblem.TooShort => Strings.Share_TooShort,
+        ShareCodeProblem.Newer => Strings.Share_Newer,
+        _ => Strings.Share_Mistake,
+    };
 
     protected override void Update()
     {

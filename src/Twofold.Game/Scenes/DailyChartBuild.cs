@@ -14,13 +14,13 @@ internal static class DailyChartBuild
     private const float BarWidth = 15f;
     private const float BarsBottom = 78f;
 
-    public static DailyChart Chart(Transform card, string caption, Vector2 at, Vector2 size, float barsHeight)
+    public static DailyChart Chart(Transform card, string captionKey, Vector2 at, Vector2 size, float barsHeight)
     {
         var panel = Rect(card, "DailyChart", TopCentre, at, size);
         Image(panel, UiArt.Panel((int)size.X, (int)size.Y), new Color(0.78f, 0.82f, 1f, 1f));
         var chart = panel.GameObject.AddComponent<DailyChart>();
         chart.barsHeight = barsHeight;
-        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(size.X - 60f, 40f), caption, 32f, Palette.TextMuted);
+        Label(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(size.X - 60f, 40f), captionKey, 32f, Palette.TextMuted);
         var left = (size.X - (BarStep * DailyChart.Days)) / 2f;
         for (var i = 0; i < DailyChart.Days; i++)
         {
@@ -30,8 +30,10 @@ internal static class DailyChartBuild
             chart.bars.Add(bar);
         }
 
-        chart.firstDay = Text(panel.Transform, "First", Vector2.Zero, new Vector2(left + 50f, BarsBottom - 26f), new Vector2(120f, 34f), "", 28f, Palette.TextMuted);
-        chart.lastDay = Text(panel.Transform, "Last", new Vector2(1f, 0f), new Vector2(-left - 50f, BarsBottom - 26f), new Vector2(120f, 34f), "", 28f, Palette.TextMuted);
+        chart.firstDay = Text(panel.Transform, "First", Vector2.Zero, new Vector2(left + 100f, BarsBottom - 26f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
+        chart.firstDay.Align = TextAlign.Left;
+        chart.lastDay = Text(panel.Transform, "Last", new Vector2(1f, 0f), new Vector2(-left - 100f, BarsBottom - 26f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
+        chart.lastDay.Align = TextAlign.Right;
         chart.summary = Text(panel.Transform, "Summary", BottomCentre, new Vector2(0, 24f), new Vector2(size.X - 60f, 36f), "", 30f, Palette.TextLight);
         return chart;
     }

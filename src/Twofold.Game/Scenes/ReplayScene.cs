@@ -5,6 +5,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Daily;
+using Twofold.Game.Localization;
 using Twofold.Game.Replays;
 using Twofold.Rules.Replays;
 using static Twofold.Game.Scenes.UiBuild;
@@ -71,16 +72,16 @@ public static class ReplayScene
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
-        Text(root, "Title", TopCentre, new Vector2(90f, -70f), new Vector2(820f, 80f), Title(replay), 52f, Palette.TextLight);
-        var close = Button(root, "Close", TopCentre, new Vector2(-410f, -70f), new Vector2(200f, 96f), UiArt.Button(200, 96, Palette.Secondary), "Close", Palette.TextLight);
+        Text(root, "Title", TopCentre, new Vector2(90f, -70f), new Vector2(820f, 80f), "", 52f, Palette.TextLight).Say(t => Title(t, replay));
+        var close = Button(root, "Close", TopCentre, new Vector2(-410f, -70f), new Vector2(200f, 96f), UiArt.Button(200, 96, Palette.Secondary), Strings.Viewer_Close, Palette.TextLight);
         close.Clicked += viewer.Close;
         var score = Rect(root, "Score", TopCentre, new Vector2(-170f, -210f), new Vector2(320f, 170f));
         Image(score, UiArt.Panel(320, 170), Color.White);
-        Text(score.Transform, "Caption", TopCentre, new Vector2(0, -36f), new Vector2(300f, 50f), "SCORE", 38f, Palette.TextMuted);
+        Label(score.Transform, "Caption", TopCentre, new Vector2(0, -36f), new Vector2(300f, 50f), Strings.Hud_Score, 38f, Palette.TextMuted);
         viewer.scoreText = Text(score.Transform, "Value", Centre, new Vector2(0, -18f), new Vector2(300f, 90f), "0", 70f, Palette.TextLight);
         var best = Rect(root, "Best", TopCentre, new Vector2(170f, -210f), new Vector2(320f, 170f));
         Image(best, UiArt.Panel(320, 170), Color.White);
-        Text(best.Transform, "Caption", TopCentre, new Vector2(0, -36f), new Vector2(300f, 50f), "BEST BLOCK", 38f, Palette.TextMuted);
+        Label(best.Transform, "Caption", TopCentre, new Vector2(0, -36f), new Vector2(300f, 50f), Strings.Viewer_BestBlock, 38f, Palette.TextMuted);
         viewer.bestFace = Image(Rect(best.Transform, "Face", Centre, new Vector2(-80f, -18f), new Vector2(84f, 84f)), BlockArt.Face(1), Color.White);
         viewer.bestText = Text(best.Transform, "Value", Centre, new Vector2(40f, -18f), new Vector2(180f, 90f), "", 62f, Palette.Gold);
         viewer.progressText = Text(root, "Progress", TopCentre, new Vector2(0, -340f), new Vector2(900f, 50f), "", 38f, Palette.TextMuted);
@@ -95,21 +96,22 @@ public static class ReplayScene
         for (var i = 0; i < 3; i++)
         {
             var speed = 1 << i;
-            var button = Button(root, $"Speed {speed}", BottomCentre, new Vector2(-390f + (i * 150f), ControlsY), new Vector2(130f, 110f), viewer.speedFace, speed + "x", Palette.TextLight);
+            var button = Button(root, $"Speed {speed}", BottomCentre, new Vector2(-390f + (i * 150f), ControlsY), new Vector2(130f, 110f), viewer.speedFace, "", Palette.TextLight);
+            Text(button.Transform, "Caption", Centre, Vector2.Zero, new Vector2(130f, 110f), "", 46f, Palette.TextLight).Say(Strings.Viewer_Speed, speed);
             button.Clicked += () => viewer.SetSpeed(speed);
             viewer.speedFaces.Add(button.GetComponent<UIImage>()!);
         }
 
-        var pause = Button(root, "Pause", BottomCentre, new Vector2(130f, ControlsY), new Vector2(200f, 110f), UiArt.Button(200, 110, Palette.Secondary), "Pause", Palette.TextLight);
+        var pause = Button(root, "Pause", BottomCentre, new Vector2(130f, ControlsY), new Vector2(200f, 110f), UiArt.Button(200, 110, Palette.Secondary), Strings.Viewer_Pause, Palette.TextLight);
         pause.Clicked += viewer.TogglePause;
         viewer.pauseCaption = pause.Transform.Children[0].GameObject.GetComponent<UIText>();
-        var step = Button(root, "Step", BottomCentre, new Vector2(360f, ControlsY), new Vector2(200f, 110f), UiArt.Button(200, 110, Palette.Secondary), "Step", Palette.TextLight);
+        var step = Button(root, "Step", BottomCentre, new Vector2(360f, ControlsY), new Vector2(200f, 110f), UiArt.Button(200, 110, Palette.Secondary), Strings.Viewer_Step, Palette.TextLight);
         step.Clicked += viewer.StepOnce;
     }
 
-    private static string Title(Replay? replay) => replay is null ? "Replay"
-        : replay.kind == ReplayKinds.Daily && DailySeed.TryParseDate(replay.date, out var date) ? "Replay \u2022 daily board " + DailyText.Date(date)
-        : "Replay \u2022 " + ReplaysPage.Describe(replay).Split(" \u2022 ")[0];
+    private static string Title(Catalogue texts, Replay? replay) => replay is null ? texts[Strings.Replays_Button]
+        : replay.kind == ReplayKinds.Daily && DailySeed.TryParseDate(replay.date, out var date) ? texts.Format(Strings.Viewer_DailyTitle, DailyText.Date(texts, date))
+        : texts.Format(Strings.Viewer_Title, ReplaysPage.What(texts, replay));
 
     private static GameObject Overlay(GameObject parent, Sprite sprite, Vector2 offset, float size, int order)
     {

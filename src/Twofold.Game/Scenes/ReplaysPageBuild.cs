@@ -4,6 +4,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Replays;
 using static Twofold.Game.Scenes.UiBuild;
 
@@ -21,8 +22,8 @@ internal static class ReplaysPageBuild
         card.GameObject.Name = "ReplaysCard";
         var page = card.GameObject.AddComponent<ReplaysPage>();
         page.settingsCard = statisticsCard.GameObject;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(760f, 110f), "Replays", 84f, Palette.TextLight);
-        Text(card.Transform, "Explain", TopCentre, new Vector2(0, -180f), new Vector2(760f, 50f), "Your last 50 games and every best one", 38f, Palette.TextMuted);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(760f, 110f), Strings.Replays_Button, 84f, Palette.TextLight);
+        Label(card.Transform, "Explain", TopCentre, new Vector2(0, -180f), new Vector2(760f, 50f), Strings.Replays_Explain, 38f, Palette.TextMuted);
         for (var i = 0; i < Rows; i++)
         {
             var row = Rect(card.Transform, $"Replay {i}", TopCentre, new Vector2(0, -290f - (i * RowStep)), new Vector2(740f, 112f));
@@ -31,14 +32,14 @@ internal static class ReplaysPageBuild
             var label = Text(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(260f, 2f), new Vector2(480f, 60f), "", 40f, Palette.TextLight);
             label.Align = TextAlign.Left;
             page.labels.Add(label);
-            var watch = Button(row.Transform, "Watch", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 84f), UiArt.Button(190, 84, Palette.Accent), "Watch", Palette.TextDark);
+            var watch = Button(row.Transform, "Watch", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 84f), UiArt.Button(190, 84, Palette.Accent), Strings.Replays_Watch, Palette.TextDark);
             var at = i;
             watch.Clicked += () => page.Watch(at);
             page.watchButtons.Add(watch);
         }
 
-        page.emptyNote = Text(card.Transform, "Empty", TopCentre, new Vector2(0, -400f), new Vector2(740f, 60f), "Finished games show here", 44f, Palette.TextMuted);
-        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Back", Palette.TextDark);
+        page.emptyNote = Label(card.Transform, "Empty", TopCentre, new Vector2(0, -400f), new Vector2(740f, 60f), Strings.Replays_Empty, 44f, Palette.TextMuted);
+        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += page.Back;
         PanelKeys.On(card.GameObject, null, back);
         card.GameObject.SetActive(false);

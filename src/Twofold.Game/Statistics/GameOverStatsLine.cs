@@ -1,6 +1,7 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Daily;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Replays;
 using Twofold.Game.Services;
@@ -19,9 +20,21 @@ public sealed class GameOverStatsLine : Component
     {
         var platform = GamePlatform.Of(Host);
         var plan = GameCenter.instance?.Plan ?? GamePlan.Endless;
-        restartCaption?.Text = plan.IsEndless ? "New game" : "Back to my game";
-        text?.Text = plan.IsEndless ? StatisticsText.GameOverLine(platform.Statistics.Figures)
-            : plan.IsDaily && plan.Date is { } date ? DailyText.GameOverLine(platform.Daily.Record.Day(date), GameCenter.instance?.Recorder?.Current?.id)
-            : "A shared board: it counts for nothing";
+        restartCaption?.Say(plan.IsEndless ? Strings.Common_NewGame : Strings.Daily_BackToGame);
+        if (plan.IsEndless)
+        {
+            var figures = platform.Statistics.Figures;
+            text?.Say(t => StatisticsText.GameOverLine(t, figures));
+        }
+        else if (plan.IsDaily && plan.Date is { } date)
+        {
+            var day = platform.Daily.Record.Day(date);
+            var game = GameCenter.instance?.Recorder?.Current?.id;
+            text?.Say(t => DailyText.GameOverLine(t, day, game));
+        }
+        else
+        {
+            text?.Say(Strings.Share_CountsForNothing);
+        }
     }
 }

@@ -37,8 +37,8 @@ public static class ShareCode
         return code.ToString();
     }
 
-    /// <summary>Reads a code as a player typed or pasted it; false, with the reason in the player's words, for anything else.</summary>
-    public static bool TryRead(string? text, out SharedBoard board, out string problem)
+    /// <summary>Reads a code as a player typed or pasted it; false, with the reason, for anything else.</summary>
+    public static bool TryRead(string? text, out SharedBoard board, out ShareCodeProblem problem)
     {
         board = default;
         ulong bits = 0;
@@ -53,7 +53,7 @@ public static class ShareCode
             var digit = Digit(c);
             if (digit < 0 || ++count > Length)
             {
-                problem = digit < 0 ? "A board code has only letters and digits." : "That is too long for a board code.";
+                problem = digit < 0 ? ShareCodeProblem.NotCharacters : ShareCodeProblem.TooLong;
                 return false;
             }
 
@@ -62,20 +62,20 @@ public static class ShareCode
 
         if (count < Length)
         {
-            problem = count == 0 ? "Paste or type a board code first." : "That is too short for a board code.";
+            problem = count == 0 ? ShareCodeProblem.Empty : ShareCodeProblem.TooShort;
             return false;
         }
 
         var payload = bits >> 10;
         if ((bits & 1023) != Check(payload))
         {
-            problem = "That code has a mistake in it.";
+            problem = ShareCodeProblem.Mistake;
             return false;
         }
 
         if ((int)(payload >> 37) != Form)
         {
-            problem = "That code is from a newer version of Twofold.";
+            problem = ShareCodeProblem.Newer;
             return false;
         }
 
@@ -85,7 +85,7 @@ public static class ShareCode
         {
             if (value > DateOnly.MaxValue.DayNumber - FirstDay.DayNumber || minPow != 1)
             {
-                problem = "That code has a mistake in it.";
+                problem = ShareCodeProblem.Mistake;
                 return false;
             }
 
@@ -96,7 +96,7 @@ public static class ShareCode
             board = new SharedBoard(unchecked((int)value), minPow, null);
         }
 
-        problem = "";
+        problem = ShareCodeProblem.None;
         return true;
     }
 
@@ -118,6 +118,18 @@ public static class ShareCode
 
         return (hash ^ (hash >> 10) ^ (hash >> 20)) & 1023;
     }
+}
+
+/// <summary>Why a text is no board code; the game says each in the player's words.</summary>
+public enum ShareCodeProblem
+{
+    None,
+    Empty,
+    NotCharacters,
+    TooLong,
+    TooShort,
+    Mistake,
+    Newer,
 }
 
 /// <summary>A board passed on by a code: a daily board's <see cref="Date"/>, or a game's <see cref="Seed"/> and smallest value.</summary>

@@ -5,6 +5,7 @@ using Twofold.Engine.Raylib;
 using Twofold.Game;
 using Twofold.Game.Art;
 using Twofold.Game.Replays;
+using Twofold.Localization;
 
 namespace Twofold.Replays;
 
@@ -15,12 +16,12 @@ namespace Twofold.Replays;
 /// </summary>
 internal static class ReplayCommand
 {
-    private static readonly Argument<FileInfo> File = new("FILE") { Description = "The replay file" };
+    private static readonly Argument<FileInfo> File = new("FILE") { Description = CommandText.ReplayFile };
 
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var command = new Command("replay", "Watch a replay in a window: 1x, 2x or 4x, pause and step");
+        var command = new Command("replay", CommandText.Replay);
         command.Arguments.Add(File);
         command.SetAction(Run);
         root.Subcommands.Add(command);
@@ -44,7 +45,7 @@ internal static class ReplayCommand
             var host = StartUp.WhileTheWindowOpens(window, () =>
             {
                 var made = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
-                TwofoldGame.InstallReplay(made, replay);
+                TwofoldGame.InstallReplay(made, replay, Twofold.Game.Localization.SystemLanguage.Detect());
                 made.Scenes.Load(ReplayViewer.SceneName);
                 return made;
             });

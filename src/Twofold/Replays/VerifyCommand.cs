@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Twofold.Game.Replays;
+using Twofold.Localization;
 using Twofold.Rules.Replays;
 
 namespace Twofold.Replays;
@@ -15,12 +16,12 @@ internal static class VerifyCommand
     public const int DivergedExit = 1;
     public const int RefusedExit = 2;
 
-    private static readonly Argument<FileInfo> File = new("FILE") { Description = "The replay file" };
+    private static readonly Argument<FileInfo> File = new("FILE") { Description = CommandText.ReplayFile };
 
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var command = new Command("verify", "Play a replay headless and print its score, or say exactly where it parts from the game that wrote it");
+        var command = new Command("verify", CommandText.Verify);
         command.Arguments.Add(File);
         command.SetAction(result => Run(result.GetValue(File)!.FullName, Console.Out, Console.Error));
         root.Subcommands.Add(command);

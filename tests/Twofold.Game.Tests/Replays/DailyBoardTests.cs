@@ -58,7 +58,7 @@ public sealed class DailyBoardTests
         next.OpenSettings();
         page.Open();
         next.RunFor(0.3);
-        Assert.Equal("Counted: " + StatisticsText.Count(counted), page.statusText!.Text.Split("  ")[0]);
+        Assert.Equal("Counted: " + counted.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), page.statusText!.Text.Split("  ")[0]);
         Assert.Equal("Streak: 1 day (best 1)", page.streakText!.Text);
 
         next.Clock.Now = next.Clock.Now.AddDays(1);
@@ -98,9 +98,10 @@ public sealed class DailyBoardTests
     public void The_days_count_once_each_and_the_streak_follows_the_days_in_a_row()
     {
         var days = new DailyRecord();
+        // Game a ends, is continued and ends again; then game b, the day's board played again.
         Assert.True(days.Ended(Day, "a", 100));
-        Assert.False(days.Ended(Day, "b", 900));
         Assert.True(days.Ended(Day, "a", 150));
+        Assert.False(days.Ended(Day, "b", 900));
         Assert.Equal((150, 900, 2), (days.Day(Day)!.score, days.Day(Day)!.best, days.Day(Day)!.played));
 
         days.Ended(Day.AddDays(1), "c", 10);
