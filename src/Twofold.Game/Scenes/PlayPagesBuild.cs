@@ -26,7 +26,11 @@ internal static class PlayPagesBuild
         var share = SharePage(shade, settingsCard);
         var card = settingsCard.Transform;
         var left = Button(card, "DailyBoard", TopCentre, new Vector2(-(ButtonWidth / 2f) - 5f, y), new Vector2(ButtonWidth, RowHeight), UiArt.Button((int)ButtonWidth, (int)RowHeight, Palette.Gold), Strings.Daily_Button, Palette.TextDark);
-        Caption(left).FontSize = 46f;
+        var caption = Caption(left);
+        caption.FontSize = 44f;
+        caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 16f);
+        var date = Text(left.Transform, "Date", Centre, new Vector2(0, -30f), new Vector2(ButtonWidth - 40f, 40f), "", 32f, Palette.TextDark);
+        left.GameObject.AddComponent<DailyButtonDate>().text = date;
         left.Clicked += daily.Open;
         var right = Button(card, "ShareBoard", TopCentre, new Vector2((ButtonWidth / 2f) + 5f, y), new Vector2(ButtonWidth, RowHeight), UiArt.Button((int)ButtonWidth, (int)RowHeight, Palette.Secondary), Strings.Share_Button, Palette.TextLight);
         Caption(right).FontSize = 44f;
