@@ -74,8 +74,10 @@ public sealed partial class GameRules
     /// <summary>
     /// Fills every cell with a value no neighbour already has (2 to 32). Each cell's block is first
     /// drawn as a refill would be, then given its own value, as the game has always made its boards.
+    /// A <paramref name="guided"/> board, the first game's, is then arranged for the guided swaps
+    /// (<see cref="GuidedSwaps.Arrange"/>) without a draw more, so the game after it plays on the same stream.
     /// </summary>
-    public IReadOnlyList<RuleEvent> NewBoard()
+    public IReadOnlyList<RuleEvent> NewBoard(bool guided = false)
     {
         Begin();
         ForgetTurn();
@@ -83,7 +85,24 @@ public sealed partial class GameRules
         foreach (var cell in Board.Cells)
         {
             AddBlock(cell);
-            Show(cell, new Block(FreshValue(cell, Rules.FreshMinExponent, Rules.FreshMaxExponent)));
+            Board[cell] = new Block(FreshValue(cell, Rules.FreshMinExponent, Rules.FreshMaxExponent));
+            events.Add(new RuleEvent(RuleEventKind.Shown, cell));
+        }
+
+        if (guided)
+        {
+            GuidedSwaps.Arrange(Board, Rules.FreshMinExponent);
+        }
+
+        // Each cell shows its value once the board is whole, arranged or not.
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind == RuleEventKind.Shown)
+            {
+                var cell = events[i].Cell;
+                Put(cell, Board[cell]);
+                events[i] = events[i] with { Value = Board[cell].Value };
+            }
         }
 
         return events;
