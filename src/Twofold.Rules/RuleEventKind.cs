@@ -54,7 +54,7 @@ public enum RuleEventKind
     /// <summary>The block in <see cref="RuleEvent.Cell"/> fell to <see cref="RuleEvent.To"/>.</summary>
     Fell,
 
-    /// <summary>A finished game goes on with <see cref="RuleEvent.Value"/> moves.</summary>
+    /// <summary>A finished game goes on with <see cref="RuleEvent.Value"/> moves, for <see cref="RuleEvent.Amount"/> diamonds (none after an advert).</summary>
     Continued,
 
     /// <summary>The turn is over: the board is whole and no group is left.</summary>

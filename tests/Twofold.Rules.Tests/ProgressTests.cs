@@ -55,6 +55,46 @@ public sealed class ProgressTests
         }
     }
 
+    /// <summary>Diamonds pay for a continue only once the game is over and only with the price in hand; a refusal changes nothing.</summary>
+    [Theory]
+    [InlineData(true, 100, true, 0)]
+    [InlineData(true, 250, true, 150)]
+    [InlineData(true, 99, false, 99)]
+    [InlineData(false, 500, false, 500)]
+    public void Diamonds_pay_for_a_continue_of_a_finished_game_when_there_are_enough(bool over, int diamonds, bool continues, int left)
+    {
+        var play = new Play(With("16 32 2 32 16", "2 4 8 4 2"), seed: 6, new Tally { Moves = over ? 1 : 3, Diamonds = diamonds, BestBlock = 1 });
+        play.Swap(0, 5, Direction.Down);
+        Assert.Equal(over, play.Rules.IsOver);
+        var moves = play.Tally.Moves;
+
+        Assert.Equal(continues, play.Rules.CanContinueWith(ContinuePayment.Diamonds));
+        var events = play.Rules.Continue(ContinuePayment.Diamonds);
+        Assert.Equal(left, play.Tally.Diamonds);
+        if (continues)
+        {
+            var continued = Assert.Single(events, e => e.Kind == RuleEventKind.Continued);
+            Assert.Equal((RuleSet.StandardMoves, RuleSet.Standard.ContinueDiamonds), (continued.Value, continued.Amount));
+            Assert.False(play.Rules.IsOver);
+            Assert.Equal(3, events.Count(e => e.Kind == RuleEventKind.Removed));
+        }
+        else
+        {
+            Assert.Empty(events);
+            Assert.Equal((over, moves), (play.Rules.IsOver, play.Tally.Moves));
+        }
+    }
+
+    [Fact]
+    public void An_adverts_continue_costs_no_diamonds()
+    {
+        var play = new Play(With("16 32 2 32 16", "2 4 8 4 2"), seed: 6, new Tally { Moves = 1, Diamonds = 300, BestBlock = 1 });
+        play.Swap(0, 5, Direction.Down);
+        var continued = Assert.Single(play.Rules.Continue(ContinuePayment.Advert), e => e.Kind == RuleEventKind.Continued);
+        Assert.Equal(0, continued.Amount);
+        Assert.Equal(300, play.Tally.Diamonds);
+    }
+
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(2, 2, 3)]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using static Twofold.Game.Scenes.UiBuild;
@@ -14,7 +15,29 @@ internal static class PopupsBuild
     /// <summary>Seconds the continue offer counts down.</summary>
     public const int ContinueSeconds = 5;
 
+    /// <summary>What the offer says over the video's continue alone, and with the diamonds' beside it.</summary>
+    public const string AdvertOffer = "Watch a short video to play on:";
+    public const string AdvertOrDiamondsOffer = "Play on for a short video or diamonds:";
+
+    private const float BesideWidth = 330f;
+    private const float BesideX = 190f;
+
     private static readonly Vector2 CardSize = new(820f, 1120f);
+
+    /// <summary>What a continue gives back, with the value it clears said as blocks, so it cannot read as moves.</summary>
+    public static string RewardLine(RuleSet rules) =>
+        string.Create(CultureInfo.InvariantCulture, $"{rules.MaxMoves} moves back, every block of {rules.ContinueClears} removed");
+
+    // The video's continue takes the whole row alone, or the left of it with the diamonds' on the right.
+    private static void Arrange(UIButton play, UIText offer, bool beside)
+    {
+        var rect = play.GetComponent<RectTransform>()!;
+        var width = beside ? BesideWidth : 640f;
+        rect.AnchoredPosition = new Vector2(beside ? -BesideX : 0f, rect.AnchoredPosition.Y);
+        rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        play.GetComponent<UIImage>()!.Sprite = UiArt.PrimaryButton((int)width, (int)rect.SizeDelta.Y);
+        offer.Text = beside ? AdvertOrDiamondsOffer : AdvertOffer;
+    }
 
     /// <summary>Both popups, hidden; returns the continue offer's object, the board's game-over panel.</summary>
     public static GameObject GameOver(Transform hud, RuleSet rules)
@@ -34,8 +57,8 @@ internal static class PopupsBuild
         var card = Card(shade.Transform, CardSize, 60f);
         offer.card = card.Transform;
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Out of moves!", 80f, Palette.TextLight);
-        Text(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), "Watch a short video to play on:", 44f, Palette.TextMuted);
-        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), string.Create(CultureInfo.InvariantCulture, $"{rules.MaxMoves} moves back, every {rules.ContinueClears} cleared"), 44f, Palette.TextMuted);
+        var offerText = Text(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), AdvertOffer, 44f, Palette.TextMuted);
+        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), RewardLine(rules), 44f, Palette.TextMuted);
 
         var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
         Image(clock, AdArt.CountdownTrack, Color.White);
@@ -46,6 +69,11 @@ internal static class PopupsBuild
 
         var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), PopupArt.Play, "Continue", Palette.TextDark, 250f);
         play.Clicked += offer.Continue;
+        var pay = IconCaptionButton(card.Transform, "ContinueForDiamonds", BottomCentre, new Vector2(BesideX, 290f), new Vector2(BesideWidth, 150f), UiArt.Button((int)BesideWidth, 150, Palette.Secondary), UiArt.Diamond, rules.ContinueDiamonds.ToString(CultureInfo.InvariantCulture), Palette.TextLight, 120f);
+        pay.Clicked += offer.ContinueWithDiamonds;
+        pay.GameObject.SetActive(false);
+        offer.diamondButton = pay.GameObject;
+        offer.arrange = beside => Arrange(play, offerText, beside);
         var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "No thanks", Palette.TextMuted);
         decline.Clicked += offer.Skip;
         offer.btn_noThanks = decline.GameObject;

@@ -38,19 +38,37 @@ public sealed partial class BoardCreator
     /// <summary>Ends the game: the best score is raised and the game-over panel shows.</summary>
     public void GameOver() => Play(RulesNow().EndGame());
 
-    /// <summary>Resumes a finished game with a full budget and without its 2s.</summary>
-    public void Continue()
+    /// <summary>Resumes a finished game with a full budget and without its 2s: the finished advert's reward.</summary>
+    public void Continue() => Continue(ContinuePayment.Advert);
+
+    /// <summary>
+    /// Resumes a finished game, paid as <paramref name="payment"/> says; counted alike however it is
+    /// paid. False, and nothing done, when the rules refuse the payment (too few diamonds).
+    /// </summary>
+    public bool Continue(ContinuePayment payment)
     {
+        var rules = RulesNow();
+        if (!rules.CanContinueWith(payment))
+        {
+            return false;
+        }
+
         if (AnalyticSupport.Instance is { } analytics)
         {
             analytics.session++;
         }
 
         gameOverPanel?.SetActive(false);
-        var continued = RulesNow().Continue();
+        var continued = rules.Continue(payment);
         ReleaseTurnPause();
         Moves.ShowAllBreathing();
+        if (payment == ContinuePayment.Diamonds)
+        {
+            UICollectEffect.Instance?.ShowDiamondsSpent();
+        }
+
         PlayRefill(continued);
+        return true;
     }
 
     /// <summary>

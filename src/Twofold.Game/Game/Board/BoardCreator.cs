@@ -77,6 +77,9 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     /// <summary>The rules of the game on this board; made when the board starts.</summary>
     public GameRules Model => model ?? throw new InvalidOperationException("the board has not started");
 
+    /// <summary>True once the board has started and its rules are made.</summary>
+    public bool IsStarted => model is not null;
+
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
 
     private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
