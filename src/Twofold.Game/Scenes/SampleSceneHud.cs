@@ -72,7 +72,7 @@ internal static class SampleSceneHud
         var count = board.rules.MaxMoves;
         var (step, size) = IconFit(count);
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(step * count, IconSize));
-        Text(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), "MOVES", 32f, Palette.TextMuted);
+        board.movesCaption = Text(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), MoveBar.Caption, 32f, Palette.TextMuted);
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((step * i) + (step / 2f), 0);

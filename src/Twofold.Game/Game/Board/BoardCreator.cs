@@ -60,6 +60,9 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public List<Sprite> spritesTarget = [];
     public List<Animator> animatorsMoves = [];
     public List<UIImage> spritesMoves = [];
+
+    /// <summary>The caption over the move icons; it names the last move.</summary>
+    public UIText? movesCaption;
     public Color normalMoveColor = Color.White;
     public SoundClip? swapSound;
     public GameObject? greeting;
@@ -82,7 +85,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
 
-    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
+    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor, movesCaption);
 
     private BoardLabels Labels => labels ??= new BoardLabels(scoreText, highScoreText, targetText, targetGreetingText, imageTarget, spritesTarget);
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Services;
@@ -10,7 +12,8 @@ namespace Twofold.Game.Game;
 /// <summary>
 /// The star booster: collected stars charge the gauge up to the threshold, a full gauge lights the
 /// tool button, and the hammer it gives removes the next block tapped. The threshold is the remote
-/// setting, read at every use.
+/// setting, read at every use. A full booster on the last move pulses, so it is not left unused when
+/// the game ends.
 /// </summary>
 public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 {
@@ -37,6 +40,15 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 
     public bool isSelectHammer;
     public bool isBoosterActive;
+
+    /// <summary>How far the panel swells at the top of its pulse, and how long a swell takes.</summary>
+    public const float UrgeScale = 1.12f;
+    public const float UrgeSeconds = 0.45f;
+
+    private bool urging;
+
+    /// <summary>True while the full booster pulses for the player's last move.</summary>
+    public bool IsUrging => urging;
 
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
 
@@ -102,6 +114,25 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         if (full)
         {
             isBoosterActive = true;
+        }
+    }
+
+    // Read each frame: a few fields, nothing made, and the pulse starts or stops the frame things change.
+    protected override void Update()
+    {
+        var urge = isBoosterActive && !isSelectHammer && Record is { isDoneTutorial: true, turnRemain: 1 }
+            && BoardCreator.Instance is { IsGameOver: false, IsTurnRunning: false };
+        if (urge == urging)
+        {
+            return;
+        }
+
+        urging = urge;
+        Host.Tweens.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
+        if (urge)
+        {
+            Transform.ScaleTo(new Vector3(UrgeScale, UrgeScale, 1f), UrgeSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
     }
 
