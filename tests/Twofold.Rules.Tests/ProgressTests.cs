@@ -25,6 +25,32 @@ public sealed class ProgressTests
         Assert.All(news, e => Assert.Equal(minPow, e.Amount));
     }
 
+    /// <summary>A best of this game is a best of all games only when no block, in any game, has shown as much before.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(9, false)]
+    public void A_new_best_block_is_told_as_a_best_ever_only_above_every_block_shown_before(int everBefore, bool ever)
+    {
+        var play = new Play(["2 4 2 4 2", "8 8 2 8 4"], seed: 3, new Tally { BestBlock = 1, BestBlockEver = everBefore });
+        var events = play.Swap(3, 0, Direction.Left);
+        var best = events.FindIndex(e => e.Kind == RuleEventKind.NewBest);
+        Assert.Equal(4, events[best].Value);
+        Assert.Equal(ever, best > 0 && events[best - 1].Kind == RuleEventKind.BestEver);
+        Assert.True(play.Tally.BestBlockEver >= 4);
+    }
+
+    [Theory]
+    [InlineData(100, 0, 100)]
+    [InlineData(100, 150, 150)]
+    [InlineData(0, 0, 0)]
+    public void The_best_score_as_it_stands_follows_the_score_once_it_passes_the_best(int best, int score, int now)
+    {
+        var rules = new GameRules(new Board(1, 1), new Tally { BestScore = best, Score = score }, new Random(1));
+        Assert.Equal(now, rules.BestScoreNow);
+    }
+
     [Theory]
     [InlineData(1, 512)]
     [InlineData(8, 512)]

@@ -29,7 +29,7 @@ internal static class GreetingBuild
         popup.blockSprites = [.. BlockArt.Faces];
         var card = Card(shade.Transform, new Vector2(860f, 1380f), 30f);
         popup.card = card.Transform;
-        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), "NEW BEST BLOCK", 46f, Palette.TextMuted);
+        popup.captionText = Text(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), Popup_greeting.BestEverCaption, 46f, Palette.TextMuted);
         popup.titleText = Text(card.Transform, "Title", TopCentre, new Vector2(0, -170f), new Vector2(800f, 100f), "You made 512!", 76f, Palette.TextLight);
 
         var reached = Rect(card.Transform, "Reached", TopCentre, new Vector2(0, -380f), new Vector2(260f, 260f));

@@ -126,10 +126,30 @@ public sealed class ContinueOfferTests
         Assert.Contains("\"diamond\":30,", File.ReadAllText(game.SaveFile), StringComparison.Ordinal);
     }
 
-    /// <summary>A game that has just run out of moves; the offer and the game time it showed at.</summary>
-    private static GameDriver EndedGame(out Popup_Continue offer, out double shownAt, AdsMode ads = AdsMode.House, int diamonds = 0)
+    /// <summary>A continued game counted when its moves first ran out: a new game does not throw that away, and the question says so.</summary>
+    [Fact]
+    public void A_new_game_in_place_of_a_continued_one_says_it_counts_with_the_score_it_ended_with()
     {
-        var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => (r.turnRemain, r.diamond) = (1, diamonds), ads: ads);
+        using var game = EndedGame(out _, out _, AdsMode.Instant, score: 340);
+        var confirm = game.Find<Popup_NewGame>();
+        game.Tap(game.Board.gameOverPanel!, "Continue");
+        game.RunUntilSettled();
+        game.Record.score = 500;
+        confirm.Ask();
+        Assert.True(confirm.GameObject.ActiveSelf);
+        Assert.Equal("It counts with 340, its score when the moves ran out.", confirm.lossText!.Text);
+
+        game.Tap(confirm.GameObject, "Confirm");
+        game.RunFor(0.1);
+        var figures = GamePlatform.Of(game.Host).Statistics.Figures;
+        Assert.Equal((1, 340), (figures.gamesPlayed, figures.lastScores[^1]));
+        Assert.Equal("Its score of 60 will not count.", Popup_NewGame.LossLine(60, figures.openGame));
+    }
+
+    /// <summary>A game that has just run out of moves; the offer and the game time it showed at.</summary>
+    private static GameDriver EndedGame(out Popup_Continue offer, out double shownAt, AdsMode ads = AdsMode.House, int diamonds = 0, int score = 0)
+    {
+        var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => (r.turnRemain, r.diamond, r.score) = (1, diamonds, score), ads: ads);
         game.Swipe((0, 5), HandState.SwipeDown);
         game.RunUntil(() => game.Board.gameOverPanel!.ActiveSelf, 2, "the game over");
         shownAt = game.Time;

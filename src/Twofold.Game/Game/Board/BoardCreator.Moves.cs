@@ -27,7 +27,7 @@ public sealed partial class BoardCreator
     }
 
     /// <summary>A merge has set a new best block for this game: the targets move on, and from 512 on the greeting shows.</summary>
-    public void UnlockBlock() => UnlockBlock(Record.minPow, rules.Greets(Record.highestUnlocked));
+    public void UnlockBlock() => UnlockBlock(Record.minPow, rules.Greets(Record.highestUnlocked), bestEver: false);
 
     public IEnumerator<object?> DelayGreeting(float time)
     {
@@ -92,8 +92,9 @@ public sealed partial class BoardCreator
     private void SendTrail(Slot from, int moves) =>
         Moves.SendTrail(pool, mainCamera ?? CameraCache.Main, from.Transform.Position, moves - 1, () => Record.turnRemain - 1);
 
-    // The greeting tells of the block reached and, from 1024 on, of the smallest value as it stood then.
-    private void UnlockBlock(int minPowAtBest, bool greet)
+    // The greeting tells of the block reached, whether any game ever reached it before and, from 1024
+    // on, of the smallest value as it stood then.
+    private void UnlockBlock(int minPowAtBest, bool greet, bool bestEver)
     {
         ShowTargets();
         if (!greet || popupGreeting is null)
@@ -103,6 +104,7 @@ public sealed partial class BoardCreator
 
         var popup = popupGreeting.GetComponent<Popup_greeting>();
         popup?.minPowAtBest = minPowAtBest;
+        popup?.isBestEver = bestEver;
 
         // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
         if (popupGreeting.ActiveSelf)
@@ -120,7 +122,7 @@ public sealed partial class BoardCreator
         var record = Record;
 
         // The header shows the best behind the game-over panel, which tells of the same one.
-        Labels.ShowHighScore(record.highScore);
+        ShowBest();
 
         GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
         {

@@ -101,7 +101,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Moves.Colour(record.turnRemain);
         StartGuidance(record);
 
-        Labels.ShowHighScore(record.highScore);
+        ShowBest();
         ShowTargets();
         SoundSettings.Apply(Host.Audio, record);
         Built?.Invoke(fresh);
@@ -116,6 +116,12 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 
     /// <summary>Writes the record's score into the score label.</summary>
     public void ShowScore() => Labels.ShowScore(Record.score);
+
+    /// <summary>
+    /// The best score label follows the score once this game passes the best of those ended, and
+    /// takes the gold of a record in the making while it does.
+    /// </summary>
+    public void ShowBest() => Labels.ShowHighScore(Model.BestScoreNow, leading: Record.score > Record.highScore);
 
     /// <summary>Shows the next block worth aiming for, in the target label and image.</summary>
     public void SetTarget() => Labels.ShowTarget(Record.highestUnlocked);

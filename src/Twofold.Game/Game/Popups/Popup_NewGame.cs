@@ -1,7 +1,9 @@
 using System.Globalization;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
+using Twofold.Game.Platform;
 using Twofold.Game.Presentation;
+using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Game;
 
@@ -26,6 +28,14 @@ public sealed class Popup_NewGame : Component
         return record.score > 0 && !board.IsGameOver;
     }
 
+    /// <summary>
+    /// What a new game costs the game under way: a game not yet ended does not count; one that was
+    /// continued counted when its moves first ran out, and keeps the score it ended with then.
+    /// </summary>
+    public static string LossLine(int score, OpenGame? counted) => counted is { } open
+        ? string.Create(CultureInfo.InvariantCulture, $"It counts with {open.score}, its score when the moves ran out.")
+        : string.Create(CultureInfo.InvariantCulture, $"Its score of {score} will not count.");
+
     /// <summary>The new-game control's action: asks first when a game is under way.</summary>
     public void Ask()
     {
@@ -36,7 +46,7 @@ public sealed class Popup_NewGame : Component
 
         if (IsUnderWay(record, board))
         {
-            lossText?.Text = string.Create(CultureInfo.InvariantCulture, $"Its score of {record.score} will not count.");
+            lossText?.Text = LossLine(record.score, GamePlatform.Of(Host).Statistics.Figures.openGame);
             GameObject.SetActive(true);
         }
         else

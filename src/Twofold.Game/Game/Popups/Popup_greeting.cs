@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
 using Twofold.Engine.UI;
+using Twofold.Game.Art;
 using Twofold.Game.Data;
 using Twofold.Game.Presentation;
 using Twofold.Game.Services;
@@ -41,6 +42,15 @@ public sealed class Popup_greeting : Component
 
     /// <summary>The smallest value's exponent as it stood when the block was reached; the record's when nobody says.</summary>
     public int? minPowAtBest;
+
+    /// <summary>True when no game has ever reached the block before: only then is it the player's new best.</summary>
+    public bool isBestEver;
+
+    /// <summary>The line over the title: a new best of all games, or the best of this one.</summary>
+    public UIText? captionText;
+
+    public const string BestEverCaption = "NEW BEST BLOCK";
+    public const string BestThisGameCaption = "BEST BLOCK THIS GAME";
 
     /// <summary>The line that names the block reached.</summary>
     public UIText? titleText;
@@ -83,6 +93,11 @@ public sealed class Popup_greeting : Component
 
         pow = record.highestUnlocked;
         Show(blockArchieved, pow);
+        if (captionText is not null)
+        {
+            captionText.Text = isBestEver ? BestEverCaption : BestThisGameCaption;
+            captionText.Color = isBestEver ? Palette.Gold : Palette.TextMuted;
+        }
         titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
 
         // From 2048 on the rules have raised the smallest new block with this best: the card tells of the change.
@@ -137,7 +152,11 @@ public sealed class Popup_greeting : Component
         PopupEase.In(group, card);
     }
 
-    protected override void OnDisable() => minPowAtBest = null;
+    protected override void OnDisable()
+    {
+        minPowAtBest = null;
+        isBestEver = false;
+    }
 
     private static void RemoveMinBlock()
     {
