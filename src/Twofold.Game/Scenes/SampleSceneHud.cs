@@ -45,6 +45,7 @@ internal static class SampleSceneHud
         setting.openHowToPlay = howToPlay.Open;
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
         SaveNoticeBuilder.Build(root);
+        ToastBuild.Build(scene);
     }
 
     private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)

@@ -52,8 +52,8 @@ internal static class SettingsBuild
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Settings", 84f, Palette.TextLight);
-        setting.soundSetting = SwitchRow(card.Transform, "Sound", "Sound", -260f, PopupArt.Speaker, setting.OnChangeSound);
-        setting.musicSetting = SwitchRow(card.Transform, "Music", "Music", -420f, PopupArt.Note, setting.OnChangeSound);
+        setting.soundSetting = SwitchRow(card.Transform, "Sound", "Sound", -260f, PopupArt.Speaker, setting.OnChangeSound, PopupArt.SpeakerOff);
+        setting.musicSetting = SwitchRow(card.Transform, "Music", "Music", -420f, PopupArt.Note, setting.OnChangeSound, PopupArt.NoteOff);
         ShapesRow(card.Transform, -580f);
         StatisticsControl(shade.Transform, card, -760f);
 
@@ -87,11 +87,11 @@ internal static class SettingsBuild
         open.Clicked += page.Open;
     }
 
-    private static UIToggle SwitchRow(Transform card, string name, string label, float y, Sprite icon, Action? onChange)
+    private static UIToggle SwitchRow(Transform card, string name, string label, float y, Sprite icon, Action? onChange, Sprite? iconOff = null)
     {
         var row = Rect(card, name, TopCentre, new Vector2(0, y), new Vector2(700f, 130f));
         Image(row, UiArt.Panel(700, 130), new Color(0.78f, 0.82f, 1f, 1f));
-        Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
+        var picture = Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
         var caption = Text(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), label, label.Length > 8 ? 46f : 54f, Palette.TextLight);
         caption.Align = TextAlign.Left;
 
@@ -112,6 +112,8 @@ internal static class SettingsBuild
         look.travel = 48f;
         look.onLabelColor = Palette.TextDark;
         look.offLabelColor = Palette.TextMuted;
+        (look.icon, look.iconOn, look.iconOff) = (picture, icon, iconOff);
+        (look.iconOnColor, look.iconOffColor) = (Palette.TextLight, Palette.TextMuted);
         look.label = Text(body.Transform, "State", Centre, Vector2.Zero, new Vector2(90f, 60f), "ON", 34f, Palette.TextDark);
         look.knob = Rect(body.Transform, "Knob", Centre, new Vector2(48f, 0f), new Vector2(80f, 80f));
         Image(look.knob, PopupArt.Knob, Color.White);

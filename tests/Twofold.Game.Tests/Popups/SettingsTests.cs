@@ -132,14 +132,20 @@ public sealed class SettingsTests
         Assert.Equal(0f, again.Host.Audio.SfxVolume);
     }
 
-    [Fact]
-    public void A_switch_state_word_reads_on_its_track_on_and_off()
+    /// <summary>Each switch's word reads on its track, and the row's icon is struck through while off, whichever way it was switched.</summary>
+    [Theory]
+    [InlineData("Sound")]
+    [InlineData("Music")]
+    public void A_switch_state_word_reads_on_its_track_and_its_icon_shows_it_off(string row)
     {
         using var game = GameDriver.Start();
         var setting = Opened(game);
-        var toggle = Switch(setting, "Sound");
+        var toggle = Switch(setting, row);
         var track = toggle.GetComponent<UIImage>()!;
         var word = GameDriver.Named<UIText>(toggle.GameObject, "State");
+        var icon = GameDriver.Named<UIImage>(GameDriver.Named<RectTransform>(setting.GameObject, row).GameObject, "Icon");
+        var (on, off) = row == "Sound" ? (PopupArt.Speaker, PopupArt.SpeakerOff) : (PopupArt.Note, PopupArt.NoteOff);
+        Assert.Same(on, icon.Sprite);
         foreach (var expected in new[] { "OFF", "ON" })
         {
             game.Tap(toggle);
@@ -147,7 +153,13 @@ public sealed class SettingsTests
             Assert.Equal(expected, word.Text);
             var ratio = ColorMath.ContrastRatio(track.Color, word.Color);
             Assert.True(ratio >= 3f, $"{expected}: contrast {ratio:F2} on the track");
+            Assert.Same(expected == "ON" ? on : off, icon.Sprite);
         }
+
+        // M switches both without a tap on either.
+        game.Tap(Key.M);
+        game.RunFor(0.1);
+        Assert.Same(off, icon.Sprite);
     }
 
     [Fact]

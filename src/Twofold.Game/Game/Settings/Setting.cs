@@ -54,12 +54,12 @@ public sealed class Setting : Component
         SoundSettings.Apply(Host.Audio, record);
     }
 
-    /// <summary>Everything the player hears on or off at once (the M key): both switches follow, through the same rule.</summary>
-    public void ToggleSound()
+    /// <summary>Everything the player hears on or off at once (the M key): both switches follow, through the same rule; true when it is now on.</summary>
+    public bool ToggleSound()
     {
         if (Record is not { } record)
         {
-            return;
+            return false;
         }
 
         var mute = !(record.isMuteSound && record.isMuteMusic);
@@ -68,6 +68,7 @@ public sealed class Setting : Component
         musicSetting?.SetIsOnWithoutNotify(!mute);
         soundSetting?.SetIsOnWithoutNotify(!mute);
         SoundSettings.Apply(Host.Audio, record);
+        return !mute;
     }
 
     public void OpenRateGame() => GamePlatform.Of(Host).OpenUrl(storeLink);

@@ -31,6 +31,9 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     /// <summary>The charge as "7/20" under the hammer; optional.</summary>
     public UIText? progessText;
 
+    /// <summary>Over the dim tool button while it charges: a click there is answered with <see cref="ExplainCharge"/>.</summary>
+    public GameObject? chargeInfo;
+
     /// <summary>The tool button's face while full and while charging.</summary>
     public Sprite? faceLit;
     public Sprite? faceDim;
@@ -97,6 +100,31 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         Cancel();
     }
 
+    /// <summary>
+    /// The answer to a press of the hammer while it charges (H, or a click on the dim button): the
+    /// toast says how far the stars have charged it, and the button shakes.
+    /// </summary>
+    public void ExplainCharge()
+    {
+        if (isBoosterActive || Record is not { } record)
+        {
+            return;
+        }
+
+        var threshold = GameCenter.StarBoosterThreshold();
+        Toast.Instance?.Show(ChargeLine(record.starBoosterProgress, threshold));
+        if (btnToolkit is { } button && !urging)
+        {
+            Host.Tweens.Kill(button.Transform);
+            button.Transform.LocalScale = Vector3.One;
+            button.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.35f, 6);
+        }
+    }
+
+    /// <summary>What the toast says of a hammer that charges.</summary>
+    public static string ChargeLine(int charge, int threshold) =>
+        string.Create(CultureInfo.InvariantCulture, $"Stars charge the hammer: {charge}/{threshold}");
+
     /// <summary>Drops the hammer and hides its banner, label and cancel button at once.</summary>
     public void Cancel()
     {
@@ -138,6 +166,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 
     private void Show(bool full, int charge, int threshold)
     {
+        chargeInfo?.SetActive(!full);
         uiShiny?.Enabled = full;
         btnToolkit?.Interactable = full;
         progessText?.Text = full ? "READY" : string.Create(CultureInfo.InvariantCulture, $"{charge}/{threshold}");
