@@ -13,7 +13,7 @@ internal static class GreetingBuild
 {
     private const float StarStep = 150f;
 
-    /// <summary>Both popups, hidden; returns the greeting's object.</summary>
+    /// <summary>Both popups, hidden; returns the greeting's object, whose <see cref="Popup_greeting.ratePopup"/> is the rate popup.</summary>
     public static GameObject Build(Transform hud)
     {
         var greeting = Greeting(hud);
@@ -121,11 +121,14 @@ internal static class GreetingBuild
             popup.stars.Add(lit);
         }
 
-        popup.thanks = Text(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), "Thank you for your rating!", 44f, Palette.Gold).GameObject;
+        var thanks = Text(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), "Thank you for your rating!", 44f, Palette.Gold);
+        popup.pageText = Text(thanks.Transform, "Page", Centre, new Vector2(0, -58f), new Vector2(820f, 50f), "", 32f, Palette.TextMuted);
+        popup.thanks = thanks.GameObject;
         var submit = Button(card.Transform, "Submit", BottomCentre, new Vector2(0, 280f), new Vector2(560f, 140f), UiArt.PrimaryButton(560, 140), "Submit", Palette.TextDark);
         submit.Clicked += popup.Submit;
         var later = Button(card.Transform, "Later", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Later", Palette.TextMuted);
         later.Clicked += popup.Later;
+        popup.laterText = later.GameObject.GetComponentInChildren<UIText>();
         PanelKeys.On(shade.GameObject, submit, later);
         shade.GameObject.SetActive(false);
         return popup;

@@ -41,6 +41,7 @@ internal static class SampleSceneHud
         // The popups come after every control of the HUD, so that their shades cover them all.
         board.gameOverPanel = PopupsBuild.GameOver(root, board.rules);
         board.popupGreeting = GreetingBuild.Build(root);
+        setting.ratePopup = board.popupGreeting.GetComponent<Popup_greeting>()!.ratePopup;
         var howToPlay = SampleSceneTutorial.BuildPanel(root, board.rules);
         setting.openHowToPlay = howToPlay.Open;
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);

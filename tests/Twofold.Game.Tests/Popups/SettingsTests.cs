@@ -163,11 +163,30 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_rate_link_opens_the_settings_own_store_page()
+    public void The_rate_row_opens_the_rating_in_the_game_while_there_is_no_store_page()
     {
         using var game = GameDriver.Start();
-        game.Tap(Opened(game).GameObject, "RateGame");
-        Assert.Equal([new Uri(StoreLinks.SettingsPage)], game.Links.Opened);
+        var setting = Opened(game);
+        Assert.Equal(StoreLinks.SettingsPage, setting.storeLink);
+        game.Tap(setting.GameObject, "RateGame");
+        Assert.Empty(game.Links.Opened);
+        Assert.False(setting.GameObject.ActiveSelf);
+        Assert.True(game.Find<Popup_RateApp>().GameObject.ActiveSelf);
+
+        game.Tap(game.Find<Popup_RateApp>().GameObject, "Later");
+        Assert.False(game.Find<Popup_RateApp>().GameObject.ActiveSelf);
+        Assert.False(BoardCreator.isPauseGame);
+    }
+
+    [Fact]
+    public void The_rate_row_opens_the_settings_own_store_page_where_one_is_set()
+    {
+        using var game = GameDriver.Start();
+        var setting = Opened(game);
+        setting.storeLink = "https://store.example/twofold";
+        game.Tap(setting.GameObject, "RateGame");
+        Assert.Equal([new Uri("https://store.example/twofold")], game.Links.Opened);
+        Assert.True(setting.GameObject.ActiveSelf);
     }
 
     [Fact]
