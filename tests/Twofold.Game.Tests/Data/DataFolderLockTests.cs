@@ -17,7 +17,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, out var first));
         Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryTake(temp.Path, out var second, out var problem));
         Assert.Null(second);
-        Assert.Equal("Another Twofold is using this data folder.", problem);
+        Assert.Equal("Another Twofold is using this data folder.", problem?.ToString());
 
         first!.Dispose();
 
@@ -52,7 +52,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(temp.Path, out var taken, out var problem));
         Assert.Null(taken);
-        Assert.Equal(told, problem);
+        Assert.Equal(told, problem?.ToString());
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(temp.Path, out var taken, out var problem, _ => NoLocks));
         Assert.Null(taken);
-        Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", problem);
+        Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", problem?.ToString());
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class DataFolderLockTests : IDisposable
 
             Assert.Null(taken);
             Assert.Equal(root ? DataFolderLock.Outcome.HeldByAnotherUser : DataFolderLock.Outcome.HeldElsewhere, outcome);
-            Assert.Equal(root ? "twofold.lock is locked by another user's program." : "Another Twofold is using this data folder.", problem);
+            Assert.Equal(root ? "twofold.lock is locked by another user's program." : "Another Twofold is using this data folder.", problem?.ToString());
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed class PagedTutorialTests
         Assert.True(BoardCreator.isPauseGame);
         Assert.Same(panel.steps[0], panel.currentStepOj);
         Assert.False(panel.doneBtn!.ActiveSelf);
-        Assert.Equal("1 / 4", panel.pageText!.Text);
+        Assert.Equal("1 of 4", panel.pageText!.Text);
 
         var next = panel.GameObject.GetComponentInChildren<UIButton>()!.GameObject;
         Assert.Equal("Next", next.Name);
@@ -39,7 +39,7 @@ public sealed class PagedTutorialTests
             game.RunFor(Tutorial.SlideSeconds);
             Assert.Same(panel.steps[page], panel.currentStepOj);
             Assert.Equal(page == panel.steps.Count - 1, panel.doneBtn.ActiveSelf);
-            Assert.Equal($"{page + 1} / {panel.steps.Count}", panel.pageText!.Text);
+            Assert.Equal($"{page + 1} of {panel.steps.Count}", panel.pageText!.Text);
         }
 
         // Next on the last page changes nothing on screen.
@@ -67,7 +67,7 @@ public sealed class PagedTutorialTests
         // Opened again, it starts from the first page.
         panel.Open();
         game.RunFor(0.1);
-        Assert.Equal("1 / 4", panel.pageText!.Text);
+        Assert.Equal("1 of 4", panel.pageText!.Text);
     }
 
     [Theory]

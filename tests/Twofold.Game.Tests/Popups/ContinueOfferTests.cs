@@ -1,5 +1,6 @@
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Services;
@@ -143,7 +144,7 @@ public sealed class ContinueOfferTests
         game.RunFor(0.1);
         var figures = GamePlatform.Of(game.Host).Statistics.Figures;
         Assert.Equal((1, 340), (figures.gamesPlayed, figures.lastScores[^1]));
-        Assert.Equal("Its score of 60 will not count.", Popup_NewGame.LossLine(60, figures.openGame));
+        Assert.Equal((Strings.NewGame_Loss, 60), Popup_NewGame.Loss(60, figures.openGame));
     }
 
     /// <summary>A game that has just run out of moves; the offer and the game time it showed at.</summary>

@@ -23,15 +23,15 @@ public sealed class RateAppTests
         Assert.Empty(game.Links.Opened);
         Assert.True(rate.GameObject.ActiveSelf);
         Assert.True(rate.thanks!.ActiveSelf);
-        Assert.Equal(Popup_RateApp.NoPage, rate.pageText!.Text);
+        Assert.Equal("No store page to open: your rating is kept here.", rate.pageText!.Text);
         Assert.Equal("Close", rate.laterText!.Text);
         Assert.Equal(0, GamePlatform.Of(game.Host).Preferences.GetInt(Popup_RateApp.RatingKey, -1));
     }
 
     /// <summary>Where a store page is set, every submit opens it with the package's id, and the popup says whether it could.</summary>
     [Theory]
-    [InlineData(true, Popup_RateApp.PageOpened)]
-    [InlineData(false, Popup_RateApp.PageNotOpened)]
+    [InlineData(true, "The store page opens in your browser.")]
+    [InlineData(false, "The store page could not be opened here.")]
     public void A_submit_opens_the_store_page_only_where_one_is_set(bool canOpen, string said)
     {
         using var game = GameDriver.Start(platform: p => p.UrlOpener = canOpen ? p.UrlOpener : null);

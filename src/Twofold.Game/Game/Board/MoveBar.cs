@@ -4,6 +4,7 @@ using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
@@ -18,9 +19,6 @@ public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color no
     public static readonly Color PulseColor = new(1f, 0.29f, 0.23f, 1f);
 
     public const int WarnBelow = 2;
-
-    public const string Caption = "MOVES";
-    public const string LastCaption = "LAST MOVE";
 
     private readonly Color captionColor = caption?.Color ?? Color.White;
 
@@ -116,7 +114,7 @@ public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color no
         }
 
         var last = moves == 1;
-        caption.Text = last ? LastCaption : Caption;
+        caption.Say(last ? Strings.Hud_LastMove : Strings.Hud_Moves);
         caption.Color = last ? PulseColor : captionColor;
     }
 

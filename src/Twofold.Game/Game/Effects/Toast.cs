@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
@@ -35,11 +36,11 @@ public sealed class Toast : Component
     /// <summary>True while the line shows.</summary>
     public bool IsShowing => card is { ActiveSelf: true };
 
-    /// <summary>Shows <paramref name="message"/> at once, in place of whatever it showed, for <see cref="ShowSeconds"/>.</summary>
-    public void Show(string message)
+    /// <summary>Shows the catalogue's text <paramref name="key"/> at once, in place of whatever it showed, for <see cref="ShowSeconds"/>.</summary>
+    public void Show(string key, params object?[] args)
     {
-        ArgumentNullException.ThrowIfNull(message);
-        text?.Text = message;
+        ArgumentNullException.ThrowIfNull(key);
+        text?.Say(key, args);
         card?.SetActive(true);
         showing?.Stop();
         if (group is not null)

@@ -1,5 +1,6 @@
 using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
@@ -13,9 +14,6 @@ namespace Twofold.Game.Game;
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
-    public const string SoundOn = "Sound and music on";
-    public const string SoundOff = "Sound and music off";
-
     public KeyboardCursor? cursor;
     public Setting? setting;
     public Popup_NewGame? newGame;
@@ -49,7 +47,7 @@ public sealed class KeyShortcuts : Component
         if (keys.WentDownAlone(Key.M) && setting is not null)
         {
             // The switches are out of sight behind the settings' gear: the toast says what M did.
-            Toast.Instance?.Show(setting.ToggleSound() ? SoundOn : SoundOff);
+            Toast.Instance?.Show(setting.ToggleSound() ? Strings.Toast_SoundOn : Strings.Toast_SoundOff);
         }
 
         var panel = Host.Presses.TopmostUI<PanelKeys>();

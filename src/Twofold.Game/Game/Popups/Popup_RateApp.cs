@@ -2,6 +2,7 @@ using System.Globalization;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Presentation;
 using Twofold.Game.Services;
@@ -21,10 +22,6 @@ public sealed class Popup_RateApp : Component
 
     /// <summary>The preference that keeps the stars last submitted.</summary>
     public const string RatingKey = "RateStars";
-
-    public const string NoPage = "No store page to open: your rating is kept here.";
-    public const string PageOpened = "The store page opens in your browser.";
-    public const string PageNotOpened = "The store page could not be opened here.";
 
     /// <summary>The lit star images, in order.</summary>
     public List<UIImage> stars = [];
@@ -67,9 +64,9 @@ public sealed class Popup_RateApp : Component
         Record?.isRateApp = true;
         var platform = GamePlatform.Of(Host);
         platform.Preferences.SetInt(RatingKey, starScore);
-        pageText?.Text = string.IsNullOrEmpty(storeUrl) ? NoPage : platform.OpenUrl(storeUrl) ? PageOpened : PageNotOpened;
+        pageText?.Say(string.IsNullOrEmpty(storeUrl) ? Strings.Rate_NoPage : platform.OpenUrl(storeUrl) ? Strings.Rate_PageOpened : Strings.Rate_PageNotOpened);
         thanks?.SetActive(true);
-        laterText?.Text = "Close";
+        laterText?.Say(Strings.Common_Close);
     }
 
     public void Later()
@@ -89,7 +86,7 @@ public sealed class Popup_RateApp : Component
         }
 
         thanks?.SetActive(false);
-        laterText?.Text = "Later";
+        laterText?.Say(Strings.Rate_Later);
         ShowStars();
         PopupEase.In(group, card);
     }

@@ -5,6 +5,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
@@ -19,7 +20,6 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 {
     public const string FullEvent = "vkt_star_booster_full";
     public const string UseEvent = "vkt_use_star_booster";
-    public const string HammerText = "Tap one block to remove it.";
 
     public HighlightPanel? hintPanel;
     public GameObject? hintHammer;
@@ -78,7 +78,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     public void OnSelectHammer()
     {
         isSelectHammer = true;
-        hintPanel?.SetContent(HammerText);
+        hintPanel?.SetContent(Strings.Tool_HammerHint);
         hintPanel?.GameObject.SetActive(true);
         hintHammer?.SetActive(true);
         btnCancel?.SetActive(true);
@@ -112,7 +112,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         }
 
         var threshold = GameCenter.StarBoosterThreshold();
-        Toast.Instance?.Show(ChargeLine(record.starBoosterProgress, threshold));
+        Toast.Instance?.Show(Strings.Toast_HammerCharge, record.starBoosterProgress, threshold);
         if (btnToolkit is { } button && !urging)
         {
             Host.Tweens.Kill(button.Transform);
@@ -120,10 +120,6 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
             button.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.35f, 6);
         }
     }
-
-    /// <summary>What the toast says of a hammer that charges.</summary>
-    public static string ChargeLine(int charge, int threshold) =>
-        string.Create(CultureInfo.InvariantCulture, $"Stars charge the hammer: {charge}/{threshold}");
 
     /// <summary>Drops the hammer and hides its banner, label and cancel button at once.</summary>
     public void Cancel()
@@ -169,7 +165,14 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         chargeInfo?.SetActive(!full);
         uiShiny?.Enabled = full;
         btnToolkit?.Interactable = full;
-        progessText?.Text = full ? "READY" : string.Create(CultureInfo.InvariantCulture, $"{charge}/{threshold}");
+        if (full)
+        {
+            progessText?.Say(Strings.Tool_Ready);
+        }
+        else
+        {
+            progessText?.SayPlain(string.Create(CultureInfo.InvariantCulture, $"{charge}/{threshold}"));
+        }
         if (btnToolkit?.GetComponent<UIImage>() is { } face && (full ? faceLit : faceDim) is { } sprite)
         {
             face.Sprite = sprite;

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
@@ -106,8 +106,7 @@ public sealed class Tutorial : Component
 
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
 
-    private void ShowCount() =>
-        pageText?.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(step + 1, 1, Math.Max(steps.Count, 1))} / {steps.Count}");
+    private void ShowCount() => pageText?.Say(Strings.Howto_Page, Math.Clamp(step + 1, 1, Math.Max(steps.Count, 1)), steps.Count);
 
     private static void Play(GameObject page) => page.GetComponent<DemoPage>()?.Restart();
 
