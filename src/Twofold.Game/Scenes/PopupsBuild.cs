@@ -20,6 +20,7 @@ internal static class PopupsBuild
     private const float BesideWidth = 330f;
     private const float BesideX = 190f;
     private const float CaptionWidth = 250f;
+    private const float BesideCaptionWidth = 150f;
     private const float PriceWidth = 110f;
 
     private static readonly Vector2 CardSize = new(820f, 1120f);
@@ -34,7 +35,7 @@ internal static class PopupsBuild
         rect.AnchoredPosition = new Vector2(beside ? -BesideX : 0f, rect.AnchoredPosition.Y);
         rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
         play.GetComponent<UIImage>()!.Sprite = UiArt.PrimaryButton((int)width, (int)rect.SizeDelta.Y);
-        FitIconCaption(play, width, CaptionWidth);
+        FitIconCaption(play, width, beside ? BesideCaptionWidth : CaptionWidth);
         offer.Say(beside ? Strings.Continue_OfferOrDiamonds : Strings.Continue_Offer);
     }
 
