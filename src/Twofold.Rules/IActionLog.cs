@@ -13,7 +13,7 @@ public interface IActionLog
 
     void Hammered(CellPos cell, int steps);
 
-    void Continued(int steps);
+    void Continued(ContinuePayment payment, int steps);
 
     void Retired(int value, int steps);
 

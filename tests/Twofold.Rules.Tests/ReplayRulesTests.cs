@@ -138,7 +138,7 @@ public sealed class ReplayRulesTests
 
         public void Hammered(CellPos cell, int steps) => Said.Add($"hammer {steps}");
 
-        public void Continued(int steps) => Said.Add($"continue {steps}");
+        public void Continued(ContinuePayment payment, int steps) => Said.Add($"continue {steps}");
 
         public void Retired(int value, int steps) => Said.Add($"retire {steps}");
 

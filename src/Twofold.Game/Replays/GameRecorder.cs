@@ -38,9 +38,6 @@ public sealed class GameRecorder : IActionLog
     /// <summary>True while the game under way is written down.</summary>
     public bool IsRecording => journal is not null;
 
-    /// <summary>What the next continue is paid with; the continue's caller sets it.</summary>
-    public string Payment { get; set; } = ReplayActions.PaidByAdvert;
-
     /// <summary>The game under way as it is written down; null when it is not.</summary>
     public Replay? Current => journal?.replay;
 
@@ -138,11 +135,8 @@ public sealed class GameRecorder : IActionLog
 
     public void Retired(int value, int steps) => Add(ReplayActions.Retire, default, steps, v: value);
 
-    public void Continued(int steps)
-    {
-        Add(ReplayActions.Continue, default, steps, pay: Payment);
-        Payment = ReplayActions.PaidByAdvert;
-    }
+    public void Continued(ContinuePayment payment, int steps) =>
+        Add(ReplayActions.Continue, default, steps, v: rules?.Tally.Diamonds ?? 0, pay: ReplayActions.Paid(payment));
 
     // A fresh board's journal was begun as it was prepared; a stored one is the game picked up where the save left it.
     public void BoardMade(bool fresh, int steps)
@@ -169,5 +163,7 @@ public sealed class GameRecorder : IActionLog
         stars = game.StarThreshold,
         width = game.Board.Width,
         height = game.Board.Height,
+        guided = !record.isDoneTutorial,
+        diamonds = record.diamond,
     };
 }

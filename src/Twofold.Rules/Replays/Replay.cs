@@ -37,6 +37,12 @@ public sealed class Replay
     public int stars = Twofold.Rules.RuleSet.Standard.StarThreshold;
     public int width;
     public int height;
+
+    /// <summary>True for a new player's first game, whose board is arranged for the guided swaps.</summary>
+    public bool guided;
+
+    /// <summary>The diamonds held as the game began; a continue paid with them needs them.</summary>
+    public int diamonds;
     public List<ReplayAction> actions = [];
     public ReplayEnd? end;
 

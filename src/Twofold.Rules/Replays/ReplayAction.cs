@@ -4,8 +4,8 @@ namespace Twofold.Rules.Replays;
 
 /// <summary>
 /// One thing the player did: <see cref="a"/> names it (<see cref="ReplayActions"/>), <see cref="x"/> and
-/// <see cref="y"/> its cell, <see cref="d"/> a swap's way, <see cref="v"/> a retired value and
-/// <see cref="pay"/> what a continue was paid with. <see cref="n"/> is how many steps the turn before it
+/// <see cref="y"/> its cell, <see cref="d"/> a swap's way, <see cref="v"/> a retired value (for a continue
+/// the diamonds held as it was paid) and <see cref="pay"/> what a continue was paid with. <see cref="n"/> is how many steps the turn before it
 /// had run, <see cref="s"/> the score it met, <see cref="t"/> its game time in seconds from the start.
 /// A member at its default is left out of the file: a replay is hundreds of these.
 /// </summary>
@@ -86,6 +86,8 @@ public static class ReplayActions
 
     /// <summary>A continue bought with diamonds.</summary>
     public const string PaidByDiamonds = "diamonds";
+
+    public static string Paid(ContinuePayment payment) => payment == ContinuePayment.Diamonds ? PaidByDiamonds : PaidByAdvert;
 
     public static string Way(Direction direction) => direction switch
     {

@@ -26,9 +26,9 @@ public sealed class ReplayPlayer
 
         this.replay = replay;
         var rules = replay.Rules();
-        tally = new Tally { MinPow = replay.minPow, Moves = rules.MaxMoves, BestBlock = 1 };
+        tally = new Tally { MinPow = replay.minPow, Moves = rules.MaxMoves, BestBlock = 1, Diamonds = replay.diamonds };
         Rules = new GameRules(new Board(replay.width, replay.height), tally, new GameStream(replay.seed), rules) { StarThreshold = replay.stars };
-        Rules.NewBoard();
+        Rules.NewBoard(replay.guided);
     }
 
     public GameRules Rules { get; }
@@ -151,19 +151,36 @@ public sealed class ReplayPlayer
                 Rules.Remove(cell);
                 return null;
             case ReplayActions.Continue:
-                if (!Rules.IsOver)
-                {
-                    return "continued a game that was not over";
-                }
-
-                Rules.Continue();
-                return null;
+                return Continue(action);
             case ReplayActions.Retire:
                 Rules.RemoveAll(action.v);
                 return null;
             default:
                 return Resume();
         }
+    }
+
+    // Diamonds also come from outside the rules (an advert's reward), so a continue paid with them
+    // brings the balance the game had; the rules then take their price from it.
+    private string? Continue(ReplayAction action)
+    {
+        if (!Rules.IsOver)
+        {
+            return "continued a game that was not over";
+        }
+
+        var payment = action.pay == ReplayActions.PaidByDiamonds ? ContinuePayment.Diamonds : ContinuePayment.Advert;
+        if (payment == ContinuePayment.Diamonds)
+        {
+            tally.Diamonds = action.v;
+            if (!Rules.CanContinueWith(payment))
+            {
+                return "was paid with diamonds the game did not have";
+            }
+        }
+
+        Rules.Continue(payment);
+        return null;
     }
 
     // The game was stored and picked up again: the board as it stood, the turn under way forgotten.

@@ -60,7 +60,7 @@ public static class ReplayProblems
             return Say($"the smallest value's exponent {replay.minPow} is outside 1 to {BoardMath.MaxMinPow}");
         }
 
-        if (replay.moves < 1 || replay.moves > LargestBudget || replay.stars < 1 || replay.stars > LargestThreshold)
+        if (replay.moves < 1 || replay.moves > LargestBudget || replay.stars < 1 || replay.stars > LargestThreshold || replay.diamonds < 0)
         {
             return "the move budget or the star booster's threshold is outside what the game plays";
         }

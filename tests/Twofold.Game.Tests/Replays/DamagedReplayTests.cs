@@ -106,6 +106,32 @@ public sealed class DamagedReplayTests : IClassFixture<DamagedReplayTests.OneGam
         Assert.Contains(where, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(-1.0, VerifyCommand.DivergedExit)]
+    [InlineData(-0.01, VerifyCommand.DivergedExit)]
+    [InlineData(0.0, 0)]
+    [InlineData(0.5, 0)]
+    public void A_continue_paid_with_diamonds_replays_with_the_balance_it_was_paid_from(double beyondPrice, int exit)
+    {
+        // The game's own continue, paid instead with diamonds: none, one short of the price, the price, more.
+        using var folder = new TempFolder();
+        var replay = game.Fresh();
+        var paid = replay.actions.First(a => a.a == ReplayActions.Continue);
+        paid.pay = ReplayActions.PaidByDiamonds;
+        var price = RuleSet.Standard.ContinueDiamonds;
+        paid.v = price + (int)Math.Floor(beyondPrice * price);
+        var path = Path.Join(folder.Path, "replay.json");
+        File.WriteAllText(path, ReplayFile.Text(replay));
+
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        Assert.Equal(exit, VerifyCommand.Run(path, output, error));
+        if (exit != 0)
+        {
+            Assert.Contains("diamonds the game did not have", error.ToString(), StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void What_is_no_regular_file_is_never_opened()
     {
