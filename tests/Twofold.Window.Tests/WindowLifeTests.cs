@@ -1,6 +1,6 @@
-using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Platform.Linux;
 using Twofold.Game.Data;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
 namespace Twofold.Window.Tests;
 
@@ -109,7 +109,7 @@ public sealed class WindowLifeTests : IDisposable
         Assert.True(display != 0, "no X display");
         try
         {
-            var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, XDefaultRootWindow(display), pid));
+            var (window, _) = X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, XDefaultRootWindow(display), pid));
             Assert.True(window != 0, $"no window of process {pid}");
             _ = XDestroyWindow(display, window);
             _ = XSync(display, 0);

@@ -4,7 +4,7 @@ using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
 namespace Twofold.Window.Tests.Input;
 

@@ -1,4 +1,4 @@
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
 namespace Twofold.Window.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Twofold.Engine.Raylib.Input;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using Twofold.Engine.Raylib.Platform.Linux;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
 namespace Twofold.Window.Tests.Screens;
 
@@ -52,12 +52,12 @@ internal sealed unsafe partial class XDisplay : IDisposable
 
     /// <summary>The game's own window (its content, inside any frame), or 0.</summary>
     public nint WindowOf(int pid) =>
-        X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, Root, pid)).Window;
+        X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, Root, pid)).Window;
 
     /// <summary>Where the window's content is on the screen and how big; null once it is gone.</summary>
     public WindowBox? Box(nint window)
     {
-        var box = X11ClickWatch.Guarded(display, () =>
+        var box = X11Windows.Guarded(display, () =>
         {
             if (XGetGeometry(display, window, out _, out _, out _, out var w, out var h, out _, out _) == 0
                 || XTranslateCoordinates(display, window, Root, 0, 0, out var x, out var y, out _) == 0)
@@ -158,7 +158,7 @@ internal sealed unsafe partial class XDisplay : IDisposable
 
     /// <summary>Lets structure changes of <paramref name="window"/> (moves, sizes, its end) wake <see cref="WaitUntil"/>.</summary>
     public void Watch(nint window) =>
-        X11ClickWatch.Guarded(display, () => XSelectInput(display, window, StructureNotifyMask) != 0);
+        X11Windows.Guarded(display, () => XSelectInput(display, window, StructureNotifyMask) != 0);
 
     public void Dispose()
     {

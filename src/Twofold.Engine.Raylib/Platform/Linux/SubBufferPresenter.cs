@@ -1,18 +1,17 @@
 using System.Runtime.InteropServices;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using Twofold.Engine.Raylib.Drawing;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
-namespace Twofold.Engine.Raylib.Drawing;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// Shows parts of the back buffer in the window without swapping, where GLX offers
 /// GLX_MESA_copy_sub_buffer (Mesa's drivers, the software one among them). The back buffer is then
 /// never exchanged, so it still holds the last frame and a new one need only draw what changed; a swap
-/// would leave it undefined. Elsewhere <see cref="TryOpen"/> gives null and frames are swapped whole.
+/// would leave it undefined. Elsewhere <see cref="TryOpen"/> gives null.
 /// </summary>
-internal sealed unsafe partial class SubBufferPresenter
+internal sealed unsafe class SubBufferPresenter : IKeptFrame
 {
-    private const string Glx = "libGL.so.1";
-
     private readonly nint display;
     private readonly nint drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
@@ -24,30 +23,27 @@ internal sealed unsafe partial class SubBufferPresenter
         this.copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copySubBuffer;
     }
 
+    public bool ShowsPartsOnly => true;
+
     /// <summary>On the window's thread with its GL context current.</summary>
     public static SubBufferPresenter? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return null;
-        }
-
         try
         {
-            var display = glXGetCurrentDisplay();
-            var drawable = glXGetCurrentDrawable();
+            var display = Glx.CurrentDisplay();
+            var drawable = Glx.CurrentDrawable();
             if (display == 0 || drawable == 0)
             {
                 return null;
             }
 
-            var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
+            var extensions = Marshal.PtrToStringUTF8(Glx.QueryExtensionsString(display, XDefaultScreen(display))) ?? "";
             if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer"))
             {
                 return null;
             }
 
-            var copy = glXGetProcAddressARB("glXCopySubBufferMESA");
+            var copy = Glx.GetProcAddress("glXCopySubBufferMESA");
             return copy == 0 ? null : new SubBufferPresenter(display, drawable, copy);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -56,23 +52,37 @@ internal sealed unsafe partial class SubBufferPresenter
         }
     }
 
+    /// <summary>The back buffer is the kept frame; the presenter swaps it once for each new size (see <see cref="FramePresenter"/>).</summary>
+    public bool Begin(int width, int height) => true;
+
     /// <summary>
-    /// Copies a box of the back buffer, in window pixels from the top left, to the window. Flushes GL
-    /// first, as the extension asks; <paramref name="windowHeight"/> turns the box to GL's bottom-left origin.
+    /// Copies each box of the back buffer, in window pixels from the top left, to the window. The
+    /// extension flushes GL first; <paramref name="height"/> turns a box to GL's bottom-left origin.
     /// </summary>
-    public void Copy(Box box, int windowHeight) =>
-        copySubBuffer(display, drawable, box.Left, windowHeight - box.Bottom, box.Width, box.Height);
+    public void Show(ReadOnlySpan<Box> drawn, int height)
+    {
+        foreach (var box in drawn)
+        {
+            copySubBuffer(display, drawable, box.Left, height - box.Bottom, box.Width, box.Height);
+        }
 
-    [LibraryImport(Glx)]
-    private static partial nint glXGetCurrentDisplay();
+        Raylib_cs.Raylib.PollInputEvents();
+    }
 
-    [LibraryImport(Glx)]
-    private static partial nint glXGetCurrentDrawable();
+    public byte[] Read()
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
 
-    [LibraryImport(Glx)]
-    private static partial nint glXQueryExtensionsString(nint display, int screen);
-
-    [LibraryImport(Glx, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint glXGetProcAddressARB(string name);
-
+    public void Dispose()
+    {
+    }
 }

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>The Xlib and XInput2 calls the game makes (the watches, the idle wait, the display probe, the part presenter) and the window tests that play a desktop need.</summary>
 internal static unsafe partial class Xlib

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Twofold.Engine.Raylib.Input;
 
 namespace Twofold.Engine.Raylib.Platform.Windows;
 
@@ -32,7 +31,7 @@ internal sealed unsafe partial class Win32ClickWatch : IClickSource
     /// <summary>On the window's thread, once it is open; null where the window is no Win32 window.</summary>
     public static Win32ClickWatch? TryOpen()
     {
-        if (!OperatingSystem.IsWindows() || previous != 0)
+        if (previous != 0)
         {
             return null;
         }

@@ -1,0 +1,29 @@
+using Twofold.Engine.Raylib.Platform.Portable;
+
+namespace Twofold.Engine.Raylib.Platform.Windows;
+
+/// <summary>Win32 where it pays: clicks counted in the window's messages; the rest is the portable pieces.</summary>
+internal sealed class WindowsPlatform : IPlatform
+{
+    private readonly PortablePlatform portable = new();
+
+    public string Name => "Windows";
+
+    public IDisplay Display => portable.Display;
+
+    public INativeMemory Memory => portable.Memory;
+
+    public void BeforeWindow()
+    {
+    }
+
+    public IDisposable QuietStderr() => portable.QuietStderr();
+
+    public IEventWait OpenEventWait() => portable.OpenEventWait();
+
+    public IWindowWatch? OpenWindowWatch(uint background) => portable.OpenWindowWatch(background);
+
+    public IKeptFrame? OpenKeptFrame() => portable.OpenKeptFrame();
+
+    public IClickSource? OpenClickSource() => (IClickSource?)Win32ClickWatch.TryOpen() ?? portable.OpenClickSource();
+}
