@@ -1,5 +1,6 @@
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Platform.Linux;
+using Twofold.Engine.Raylib.Platform.MacOS;
 using Twofold.Engine.Raylib.Platform.Portable;
 using Twofold.Engine.Raylib.Platform.Windows;
 
@@ -17,17 +18,24 @@ internal static class Platforms
 
     public static IPlatform Pick(bool portable)
     {
+        var raylibs = new PortablePlatform(LibrarySymbols());
         if (portable)
         {
-            return new PortablePlatform();
+            return raylibs;
         }
 
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            return new LinuxPlatform();
+            return new LinuxPlatform(raylibs);
         }
 
-        // macOS has no pieces of its own (yet): raylib's are what it gets.
-        return OperatingSystem.IsWindows() ? new WindowsPlatform() : new PortablePlatform();
+        // macOS has no pieces of its own: raylib's, and its GLFW's, are what it gets.
+        return OperatingSystem.IsWindows() ? new WindowsPlatform(raylibs) : raylibs;
     }
+
+    /// <summary>How this system's libraries keep their symbols, where raylib's GLFW can be found in them.</summary>
+    private static SymbolReader? LibrarySymbols() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? ElfSymbols.Read
+        : OperatingSystem.IsMacOS() ? MachOSymbols.Read
+        : null;
 }

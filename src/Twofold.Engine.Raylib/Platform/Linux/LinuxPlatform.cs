@@ -3,10 +3,9 @@ using Twofold.Engine.Raylib.Platform.Portable;
 namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>X11, GLX and glibc: each piece is the system's own where it can be had, the portable one where not.</summary>
-internal sealed class LinuxPlatform : IPlatform
+/// <param name="portable">Where this system's own pieces cannot be had.</param>
+internal sealed class LinuxPlatform(PortablePlatform portable) : IPlatform
 {
-    private readonly PortablePlatform portable = new();
-
     public string Name => "Linux (X11)";
 
     public IDisplay Display { get; } = new X11Display();

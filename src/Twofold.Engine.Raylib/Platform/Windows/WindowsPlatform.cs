@@ -3,10 +3,9 @@ using Twofold.Engine.Raylib.Platform.Portable;
 namespace Twofold.Engine.Raylib.Platform.Windows;
 
 /// <summary>Win32 where it pays: clicks counted in the window's messages; the rest is the portable pieces.</summary>
-internal sealed class WindowsPlatform : IPlatform
+/// <param name="portable">Where this system's own pieces cannot be had.</param>
+internal sealed class WindowsPlatform(PortablePlatform portable) : IPlatform
 {
-    private readonly PortablePlatform portable = new();
-
     public string Name => "Windows";
 
     public IDisplay Display => portable.Display;
