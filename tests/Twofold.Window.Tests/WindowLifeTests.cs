@@ -13,7 +13,7 @@ public sealed class WindowLifeTests : IDisposable
 
     private string SaveFile => Path.Join(folder, "DataGame", "BOARD_SAVED.json");
 
-    [WindowFact]
+    [WindowFact(NotPortable = "only the X11 window watch hears another client destroy the window; GLFW tells nothing of it, and Xlib ends the process at the next call on the dead window")]
     public void A_window_destroyed_by_another_client_saves_and_quits_like_a_close()
     {
         using var game = new GameProcess("--data-dir", folder, "--seed", "3", "--verbose");
@@ -82,7 +82,7 @@ public sealed class WindowLifeTests : IDisposable
         return game.Output;
     }
 
-    [WindowFact]
+    [WindowFact(NotPortable = "only the X11 probe asks the display for OpenGL before raylib tries: raylib crashes inside a window it could not make")]
     public void A_display_without_OpenGL_is_refused_with_a_line_and_no_crash()
     {
         // raylib crashes inside a window it could not make, so the game must see this before it tries.
