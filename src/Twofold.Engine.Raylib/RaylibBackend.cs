@@ -230,6 +230,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
     internal void Repaint() => drawing.Presenter?.Invalidate();
 
+    /// <summary>Seconds spent waiting for input so far, and the looks at input during them that found nothing needing a frame.</summary>
+    internal (double Waited, long Looks) IdleCost => (idle.Waited, idle.IdleLooks);
+
     /// <summary>The last frame's pixels as they were kept for the next, RGBA from the top row down; null where frames are not kept.</summary>
     internal byte[]? ReadKeptFrame() => drawing.Presenter?.ReadKept();
 
