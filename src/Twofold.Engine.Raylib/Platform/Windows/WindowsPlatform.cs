@@ -2,7 +2,7 @@ using Twofold.Engine.Raylib.Platform.Portable;
 
 namespace Twofold.Engine.Raylib.Platform.Windows;
 
-/// <summary>Win32 where it pays: clicks counted in the window's messages; the rest is the portable pieces.</summary>
+/// <summary>Win32 where it pays: waits on the window's message queue, clicks counted in its messages; the rest is the portable pieces.</summary>
 /// <param name="portable">Where this system's own pieces cannot be had.</param>
 internal sealed class WindowsPlatform(PortablePlatform portable) : IPlatform
 {
@@ -18,7 +18,7 @@ internal sealed class WindowsPlatform(PortablePlatform portable) : IPlatform
 
     public IDisposable QuietStderr() => portable.QuietStderr();
 
-    public IEventWait OpenEventWait() => portable.OpenEventWait();
+    public IEventWait OpenEventWait() => (IEventWait?)Win32EventWait.TryOpen() ?? portable.OpenEventWait();
 
     public IWindowWatch? OpenWindowWatch(uint background) => portable.OpenWindowWatch(background);
 
