@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Twofold.Game.Platform;
 
 namespace Twofold.Game.Data;
 
@@ -11,6 +12,9 @@ namespace Twofold.Game.Data;
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "twofold.lock";
+
+    /// <summary>The error number of a lock someone else holds (EWOULDBLOCK on Linux), from a lock call or in an open's failure.</summary>
+    public const int WouldBlock = 11;
 
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -45,11 +49,17 @@ public sealed class DataFolderLock : IDisposable
     public static Outcome TryTake(string dataFolder, out DataFolderLock? taken) => TryTake(dataFolder, out taken, out _);
 
     /// <summary>As <see cref="TryTake(string, out DataFolderLock?)"/>, with why the lock is not this process's, in the player's words.</summary>
-    /// <param name="tryLock">Locks the open file: 0 when done, else the error number; the kernel's flock unless given.</param>
-    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out string? problem, Func<SafeFileHandle, int>? tryLock = null)
+    /// <param name="tryLock">Locks the open file: 0 when done, else the error number; the system's own lock call unless given.</param>
+    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out string? problem, Func<SafeFileHandle, int>? tryLock = null) =>
+        TryTake(dataFolder, NativeFiles.Locks, out taken, out problem, tryLock);
+
+    /// <summary>As <see cref="TryTake(string, out DataFolderLock?, out string?, Func{SafeFileHandle, int}?)"/>, the lock taken the way <paramref name="locks"/> takes it.</summary>
+    public static Outcome TryTake(string dataFolder, IFolderLocks locks, out DataFolderLock? taken, out string? problem, Func<SafeFileHandle, int>? tryLock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentNullException.ThrowIfNull(locks);
         taken = null;
+        tryLock ??= locks.LocksOpenFiles ? locks.TryLock : null;
         var path = Path.Join(dataFolder, FileName);
         FileStream stream;
         try
@@ -61,16 +71,16 @@ public sealed class DataFolderLock : IDisposable
                 return Outcome.NotPossible;
             }
 
-            stream = Open(InsideFolder.Resolve(path, dataFolder), tryLock is null && !OperatingSystem.IsLinux());
+            stream = Open(InsideFolder.Resolve(path, dataFolder), exclusive: tryLock is null);
         }
-        catch (IOException error) when (error.HResult is LinuxFileLock.WouldBlock or WouldBlockMac or WindowsSharingViolation or WindowsLockViolation)
+        catch (IOException error) when (error.HResult is WouldBlock or WouldBlockMac or WindowsSharingViolation or WindowsLockViolation)
         {
             problem = "Another Twofold is using this data folder.";
             return Outcome.HeldElsewhere;
         }
         catch (UnauthorizedAccessException)
         {
-            problem = OperatingSystem.IsLinux() && LinuxFileLock.OwnerOf(path) is { } owner && owner != LinuxFileLock.CurrentUser()
+            problem = locks.OwnedByAnotherUser(path)
                 ? $"{FileName} belongs to another user, so no lock can be had."
                 : $"{FileName} cannot be opened, so no lock can be had.";
             return Outcome.NotPossible;
@@ -81,7 +91,7 @@ public sealed class DataFolderLock : IDisposable
             return Outcome.NotPossible;
         }
 
-        var outcome = tryLock is not null || OperatingSystem.IsLinux() ? Lock(stream, path, tryLock ?? LinuxFileLock.TryLock, out problem) : Outcome.Taken;
+        var outcome = tryLock is not null ? Lock(stream, path, tryLock, locks, out problem) : Outcome.Taken;
         if (outcome != Outcome.Taken)
         {
             stream.Dispose();
@@ -113,7 +123,7 @@ public sealed class DataFolderLock : IDisposable
         return new FileStream(path, options);
     }
 
-    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, out string? problem)
+    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, IFolderLocks locks, out string? problem)
     {
         var error = tryLock(stream.SafeFileHandle);
         if (error == 0)
@@ -122,13 +132,13 @@ public sealed class DataFolderLock : IDisposable
             return Outcome.Taken;
         }
 
-        if (error != LinuxFileLock.WouldBlock)
+        if (error != WouldBlock)
         {
             problem = "The data folder's disk cannot lock files, so nothing is saved there.";
             return Outcome.NotPossible;
         }
 
-        if (OperatingSystem.IsLinux() && LinuxFileLock.HoldersOf(path) is { Count: > 0 } holders && holders.All(user => user != LinuxFileLock.CurrentUser()))
+        if (locks.HeldOnlyByOtherUsers(path))
         {
             problem = $"{FileName} is locked by another user's program.";
             return Outcome.HeldByAnotherUser;
