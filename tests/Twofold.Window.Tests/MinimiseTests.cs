@@ -1,5 +1,6 @@
 using Twofold.Engine.Raylib.Platform.Linux;
 using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests;
 

@@ -1,6 +1,7 @@
 using Twofold.Engine.Raylib.Platform.Linux;
 using Twofold.Game.Data;
 using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests;
 

@@ -1,4 +1,5 @@
 using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests.Screens;
 

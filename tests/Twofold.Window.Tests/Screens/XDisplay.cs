@@ -1,11 +1,11 @@
-using System.Runtime.InteropServices;
 using Twofold.Engine.Raylib.Platform.Linux;
 using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests.Screens;
 
 /// <summary>The test's own connection to a display: it finds the game's window, reads its place and its picture, and waits for them to change.</summary>
-internal sealed unsafe partial class XDisplay : IDisposable
+internal sealed unsafe class XDisplay : IDisposable
 {
     private const int ZPixmap = 2;
     private const int ClientMessage = 33;
@@ -152,8 +152,8 @@ internal sealed unsafe partial class XDisplay : IDisposable
             _ = XNextEvent(display, &ev);
         }
 
-        var fd = new PollFd { Fd = XConnectionNumber(display), Events = 1 };
-        _ = poll(&fd, 1, (int)most.TotalMilliseconds);
+        var fd = new Libc.PollFd { Fd = XConnectionNumber(display), Events = Libc.PollIn };
+        _ = Libc.Poll(&fd, 1, (int)most.TotalMilliseconds);
     }
 
     /// <summary>Lets structure changes of <paramref name="window"/> (moves, sizes, its end) wake <see cref="WaitUntil"/>.</summary>
@@ -168,17 +168,6 @@ internal sealed unsafe partial class XDisplay : IDisposable
             X11Errors.Forget(display);
         }
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollFd
-    {
-        public int Fd;
-        public short Events;
-        public short Revents;
-    }
-
-    [LibraryImport("libc.so.6")]
-    private static partial int poll(PollFd* fds, nuint count, int timeout);
 }
 
 /// <summary>A window's content on the screen, in pixels.</summary>
