@@ -13,7 +13,8 @@ internal sealed unsafe class Glfw
     private const string Anchor = "InitWindow";
     private const string Check = "GetWindowHandle";
 
-    private static readonly string[] Wanted =
+    /// <summary>What is looked for in the symbol table: the two functions that place it, and GLFW's.</summary>
+    public static readonly string[] Wanted =
     [
         Anchor, Check, "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
         "glfwSetWindowPosCallback", "glfwGetCursorPos", "glfwPostEmptyEvent",
