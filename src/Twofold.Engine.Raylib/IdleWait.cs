@@ -28,8 +28,11 @@ internal sealed class IdleWait
     /// <summary>Seconds spent waiting so far.</summary>
     public double Waited { get; private set; }
 
-    /// <summary>Looks at input that found nothing needing a frame: what waiting costs, beyond the waits themselves.</summary>
-    public long IdleLooks { get; private set; }
+    /// <summary>
+    /// Times the thread woke before its time was up and found nothing that needs a frame: what waiting
+    /// costs beyond the waits themselves. A timer that looks at input wakes fifty times a second.
+    /// </summary>
+    public long WokeForNothing { get; private set; }
 
     /// <summary>Returns after <paramref name="maxSeconds"/> (+infinity: only on input) or on the first event that needs a frame.</summary>
     public void For(double maxSeconds)
@@ -53,7 +56,10 @@ internal sealed class IdleWait
                     return;
                 }
 
-                IdleLooks++;
+                if (time.GetElapsedTime(start).TotalSeconds < limit)
+                {
+                    WokeForNothing++;
+                }
             }
         }
         finally

@@ -230,8 +230,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
     internal void Repaint() => drawing.Presenter?.Invalidate();
 
-    /// <summary>Seconds spent waiting for input so far, and the looks at input during them that found nothing needing a frame.</summary>
-    internal (double Waited, long Looks) IdleCost => (idle.Waited, idle.IdleLooks);
+    /// <summary>Seconds spent waiting for input so far, and the times the waits woke early for nothing that needs a frame.</summary>
+    internal (double Waited, long Woke) IdleCost => (idle.Waited, idle.WokeForNothing);
 
     /// <summary>The last frame's pixels as they were kept for the next, RGBA from the top row down; null where frames are not kept.</summary>
     internal byte[]? ReadKeptFrame() => drawing.Presenter?.ReadKept();
@@ -259,12 +259,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         disposed = true;
         log.LogDebug(
-            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels; idle {Idle:0.0} s, looked at input {Looks} times for nothing",
+            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels; idle {Idle:0.0} s, woke {Woke} times for nothing",
             framesDrawn,
             Now,
             pixelsDrawn / Math.Max(1.0, (double)Width * Height),
             idle.Waited,
-            idle.IdleLooks);
+            idle.WokeForNothing);
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();

@@ -18,10 +18,10 @@ public sealed class IdleWaitTests
         WaitFor(backend, 0.2);
         var before = backend.IdleCost;
         WaitFor(backend, 0.5);
-        var (waited, looks) = backend.IdleCost;
+        var (waited, woke) = backend.IdleCost;
 
         Assert.True(waited - before.Waited >= 0.5, "the waits ended early");
-        Assert.True(looks - before.Looks <= 5, $"{looks - before.Looks} looks at input found nothing in {waited - before.Waited:0.00} s of waiting");
+        Assert.True(woke - before.Woke <= 5, $"the window woke {woke - before.Woke} times for nothing in {waited - before.Waited:0.00} s of waiting");
     }
 
     /// <summary>Waits until the backend has waited <paramref name="seconds"/> more; a wait that ends early for an event is taken again.</summary>

@@ -22,7 +22,8 @@ internal sealed unsafe class GlfwEventWait : IEventWait
     {
         if (!double.IsPositiveInfinity(seconds))
         {
-            alarm.Change(TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+            // Whole milliseconds, rounded up: the timer has no finer grain, and an alarm that came early would only be a look for nothing.
+            alarm.Change(TimeSpan.FromMilliseconds(Math.Ceiling(seconds * 1000)), Timeout.InfiniteTimeSpan);
         }
 
         Raylib_cs.Raylib.EnableEventWaiting();

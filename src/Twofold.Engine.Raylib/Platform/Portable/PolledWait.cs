@@ -12,8 +12,9 @@ internal sealed class PolledWait : IEventWait
 
     public void TakeWithin(double seconds, Action poll)
     {
-        var sleep = Math.Min(seconds, Period);
-        if (sleep > 0 && woken.Wait(TimeSpan.FromSeconds(sleep)))
+        // Whole milliseconds, rounded up: a wait for less than one would not sleep at all, and spin.
+        var sleep = TimeSpan.FromMilliseconds(Math.Ceiling(Math.Min(seconds, Period) * 1000));
+        if (sleep > TimeSpan.Zero && woken.Wait(sleep))
         {
             woken.Reset();
         }
