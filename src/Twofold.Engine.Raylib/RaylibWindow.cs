@@ -19,6 +19,9 @@ internal sealed class RaylibWindow
     /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
     private WindowPlacement? windowed;
 
+    /// <summary>Leaving full screen, the size raylib still reports until the window has its own again.</summary>
+    private (int Width, int Height)? returning;
+
     /// <summary>The room the desktop gives windows, where it can be asked before a window is made.</summary>
     private readonly ScreenArea? room;
 
@@ -115,8 +118,13 @@ internal sealed class RaylibWindow
     /// <summary>Between a window and the whole screen, without changing the screen's mode.</summary>
     public void ToggleFullScreen()
     {
+        var leaving = IsFullScreen;
         Remember();
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+        // raylib is told the window's old size only once the system has resized it; until then it
+        // reports the screen's, beside the window's new place.
+        returning = leaving ? (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()) : null;
     }
 
     /// <summary>
@@ -125,6 +133,13 @@ internal sealed class RaylibWindow
     /// </summary>
     public void Remember()
     {
+        if (returning is { } screen && (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()) == screen)
+        {
+            // Back from full screen, but not yet at its window's size: the place kept before stands.
+            return;
+        }
+
+        returning = null;
         if (IsOpen && !display.Lost && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
         {
             // The display may go while it is asked.
