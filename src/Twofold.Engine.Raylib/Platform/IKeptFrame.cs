@@ -8,9 +8,6 @@ namespace Twofold.Engine.Raylib.Platform;
 /// </summary>
 internal interface IKeptFrame : IDisposable
 {
-    /// <summary>True when only the parts drawn reach the window; false when the whole kept frame is shown each time.</summary>
-    bool ShowsPartsOnly { get; }
-
     /// <summary>
     /// Before a frame of <paramref name="width"/> x <paramref name="height"/> framebuffer pixels is
     /// drawn, inside raylib's drawing: makes the kept frame the target. False when what was kept is

@@ -23,8 +23,6 @@ internal sealed unsafe class SubBufferPresenter : IKeptFrame
         this.copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copySubBuffer;
     }
 
-    public bool ShowsPartsOnly => true;
-
     /// <summary>On the window's thread with its GL context current.</summary>
     public static SubBufferPresenter? TryOpen()
     {

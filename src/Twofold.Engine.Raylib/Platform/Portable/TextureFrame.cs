@@ -27,8 +27,6 @@ internal sealed unsafe partial class TextureFrame : IKeptFrame
     {
     }
 
-    public bool ShowsPartsOnly => false;
-
     /// <summary>On the window's thread once it is open; null where the driver makes no texture to draw into.</summary>
     public static TextureFrame? TryOpen()
     {
