@@ -61,7 +61,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();
-        drawing = new FrameResources(platform.Memory);
+        drawing = new FrameResources(platform.Memory, options.TextCharacters);
         input = new InputPump(window);
         pacer = new FramePacer(1.0 / Math.Max(1, options.FrameRate));
         idle = new IdleWait(time, TakeEvents, input.TakeWake);

@@ -20,6 +20,12 @@ public sealed class RaylibWindowOptions
     /// <summary>The picture the desktop shows for the window, if any.</summary>
     public Sprite? Icon { get; init; }
 
+    /// <summary>
+    /// Every character the game's labels can show beyond printable ASCII (its catalogues' letters, say);
+    /// asked once, on a worker, while the window opens. The font's atlas holds these and no more.
+    /// </summary>
+    public Func<IEnumerable<int>>? TextCharacters { get; init; }
+
     /// <summary>Frames per second while anything moves.</summary>
     public int FrameRate { get; init; } = 60;
 }

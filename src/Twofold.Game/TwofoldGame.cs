@@ -1,6 +1,7 @@
 using System.Reflection;
 using Twofold.Engine.Hosting;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Scenes;
@@ -45,9 +46,10 @@ public static class TwofoldGame
     /// For a second window on a data folder another game holds: only the scene that says so, first.
     /// Nothing of the game is installed, so nothing reads or writes the folder.
     /// </summary>
-    public static void InstallAlreadyRunning(GameHost host)
+    public static void InstallAlreadyRunning(GameHost host, GameLanguage? language = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        GameTexts.Install(host, language ?? GameLanguages.English);
         host.Scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
     }
 
@@ -63,6 +65,7 @@ public static class TwofoldGame
         platform.Ads ??= AdNetworks.Local(host, ads, SampleSceneAds.Placements);
         host.Platform = platform;
         BlockShapes.Apply(host, BlockShapes.IsOn(platform.Preferences));
+        GameTexts.Install(host, LanguageChoice.Chosen(platform.Preferences, platform.SystemLanguage));
 
         // The pause flag is shared by the whole program; a game left paused by an earlier host must not start paused.
         BoardCreator.isPauseGame = false;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Serilog.Events;
 using Twofold.Game.Platform.Ads;
+using Twofold.Localization;
 
 namespace Twofold;
 
@@ -9,21 +10,21 @@ internal static class CommonOptions
 {
     public static readonly Option<DirectoryInfo?> DataDir = new("--data-dir")
     {
-        Description = "Folder for the save file, logs, analytics and preferences (default: the user's data folder)",
+        Description = CommandText.DataDir,
         HelpName = "DIR",
         Recursive = true,
     };
 
     public static readonly Option<int?> Seed = new("--seed")
     {
-        Description = "Seeds all game randomness, for a reproducible game",
+        Description = CommandText.Seed,
         HelpName = "N",
         Recursive = true,
     };
 
     public static readonly Option<AdsMode> Ads = new("--ads")
     {
-        Description = "Adverts: house (the game's own, drawn in the window), instant (finish at once) or none (never there)",
+        Description = CommandText.Ads,
         HelpName = "house|instant|none",
         DefaultValueFactory = _ => AdsMode.House,
         Recursive = true,
@@ -31,7 +32,7 @@ internal static class CommonOptions
 
     public static readonly Option<bool> Verbose = new("--verbose")
     {
-        Description = "Write every log line to standard error too, not only warnings and errors (the log file has them all)",
+        Description = CommandText.Verbose,
         Recursive = true,
     };
 

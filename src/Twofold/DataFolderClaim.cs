@@ -1,5 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 using Twofold.Game.Data;
+using Twofold.Game.Platform;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -15,7 +16,7 @@ internal sealed class DataFolderClaim : IDisposable
     private readonly DataFolderLock? held;
     private readonly bool scratch;
 
-    private DataFolderClaim(string folder, string? problem, DataFolderLock? held, bool scratch, bool otherGame)
+    private DataFolderClaim(string folder, SaveProblem? problem, DataFolderLock? held, bool scratch, bool otherGame)
     {
         Folder = folder;
         Problem = problem;
@@ -30,8 +31,8 @@ internal sealed class DataFolderClaim : IDisposable
     /// <summary>The folder the player asked for, or the default one; null when there was none.</summary>
     public string? Asked { get; private init; }
 
-    /// <summary>Why this run cannot save, as a sentence for the player; null when it can try.</summary>
-    public string? Problem { get; }
+    /// <summary>Why this run cannot save, as the player is told; null when it can try.</summary>
+    public SaveProblem? Problem { get; }
 
     /// <summary>Another running game holds the folder: this run must not touch it.</summary>
     public bool OtherGameRunning { get; }
@@ -43,7 +44,7 @@ internal sealed class DataFolderClaim : IDisposable
     /// <param name="tryLock">How the lock file is locked; the operating system's lock unless given.</param>
     public static DataFolderClaim Make(string? given, Func<SafeFileHandle, int>? tryLock = null)
     {
-        string? problem = null;
+        SaveProblem? problem = null;
         var folder = given ?? DefaultDataFolder.Default(out problem);
         if (folder is not null)
         {

@@ -1,3 +1,6 @@
+using Twofold.Game.Localization;
+using Twofold.Game.Platform;
+
 namespace Twofold;
 
 /// <summary>Where a player's saves and logs live when no folder is given.</summary>
@@ -11,7 +14,7 @@ internal static class DefaultDataFolder
     /// macOS: ~/Library/Application Support/Twofold. Null, with the reason, when there is no home
     /// folder to put it in: the game does not make a home folder, nor save relative to where it was started.
     /// </summary>
-    public static string? Default(out string? problem)
+    public static string? Default(out SaveProblem? problem)
     {
         problem = null;
         string? baseDir;
@@ -31,7 +34,7 @@ internal static class DefaultDataFolder
                 var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
                 if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
                 {
-                    problem = "There is no home folder to save in.";
+                    problem = new SaveProblem(Strings.Save_NoHome);
                     return null;
                 }
 
@@ -41,7 +44,7 @@ internal static class DefaultDataFolder
 
         if (string.IsNullOrEmpty(baseDir))
         {
-            problem = "There is no home folder to save in.";
+            problem = new SaveProblem(Strings.Save_NoHome);
             return null;
         }
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Twofold.Game.Platform.Ads;
+using Twofold.Localization;
 
 namespace Twofold;
 
@@ -44,7 +45,7 @@ internal static class OptionParsers
                 }
             }
 
-            result.AddError($"{option.Name} takes house, instant or none, not '{token}'");
+            result.AddError(CommandText.FormatTakesAdsMode(option.Name, token));
             return AdsMode.House;
         };
     }
@@ -71,7 +72,7 @@ internal static class OptionParsers
             return value;
         }
 
-        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} takes a whole number from {min} to {max}, not '{token}'"));
+        result.AddError(CommandText.FormatTakesWholeNumber(name, min, max, token));
         return null;
     }
 

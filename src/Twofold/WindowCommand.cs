@@ -4,8 +4,10 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
+using Twofold.Localization;
 
 namespace Twofold;
 
@@ -14,13 +16,13 @@ internal static class WindowCommand
 {
     private static readonly Option<FileInfo?> Screenshot = new("--screenshot")
     {
-        Description = "Save a PNG of the window after --frames frames, then quit",
+        Description = CommandText.Screenshot,
         HelpName = "FILE",
     };
 
     private static readonly Option<int> Frames = new("--frames")
     {
-        Description = "Frames to run before the screenshot (or before quitting)",
+        Description = CommandText.Frames,
         HelpName = "N",
         DefaultValueFactory = _ => 30,
     };
@@ -53,7 +55,14 @@ internal static class WindowCommand
         try
         {
             var placements = new WindowPlacementFile(claim.Folder, logging.CreateLogger("Twofold.Window"), TimeProvider.System);
-            var options = new RaylibWindowOptions { Icon = AppIcon.Face, Background = Palette.Background, Placement = placements.Load() };
+            var options = new RaylibWindowOptions
+            {
+                Title = Catalogue.English[Strings.Window_Title],
+                Icon = AppIcon.Face,
+                Background = Palette.Background,
+                Placement = placements.Load(),
+                TextCharacters = TextCharacters.All,
+            };
             using var window = new RaylibBackend(logging, TimeProvider.System, options);
             var host = StartUp.WhileTheWindowOpens(window, () => Load(window, claim, logging, result));
             var screenshot = result.GetValue(Screenshot);
@@ -88,12 +97,12 @@ internal static class WindowCommand
         var host = new GameHost(window, new GameHostOptions { Random = CommonOptions.Random(result), Logging = logging });
         if (claim.OtherGameRunning)
         {
-            TwofoldGame.InstallAlreadyRunning(host);
+            TwofoldGame.InstallAlreadyRunning(host, SystemLanguage.Detect());
             host.Scenes.Load(AlreadyRunningScene.Name);
             return host;
         }
 
-        var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System);
+        var platform = new GamePlatform(claim.Folder, logging, TimeProvider.System) { SystemLanguage = SystemLanguage.Detect() };
         if (claim.Problem is { } problem)
         {
             logging.CreateLogger("Twofold").LogError("The data folder {Folder} cannot be had; this run is played without saving: {Problem}", claim.Asked ?? "(none)", problem);

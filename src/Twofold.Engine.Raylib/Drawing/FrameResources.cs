@@ -16,11 +16,11 @@ internal sealed class FrameResources : IDisposable
     private readonly Task warmUp;
     private UiFont? font;
 
-    public FrameResources(INativeMemory memory)
+    public FrameResources(INativeMemory memory, Func<IEnumerable<int>>? textCharacters = null)
     {
         this.memory = memory;
         var fontFile = FontFile.Read();
-        preparedFont = UiFont.PrepareAsync(fontFile, FontFile.Codepoints());
+        preparedFont = UiFont.PrepareAsync(fontFile, () => FontFile.Codepoints(textCharacters?.Invoke()));
         var rasterizer = new SpriteRasterizer(new GlyphBitmaps(fontFile));
         // A first run compiles the rasteriser's code; compiled ahead of time, there is nothing to gain.
         warmUp = RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(rasterizer.WarmUp) : Task.CompletedTask;

@@ -6,19 +6,20 @@ internal static class FontFile
     public const string RelativePath = "Fonts/Lato-Black.ttf";
 
     /// <summary>
-    /// Printable ASCII and the few typographic signs labels use: every text the game shows. Each
-    /// glyph costs atlas room (and memory) at the atlas's large size, so nothing more is baked.
+    /// Printable ASCII, the few typographic signs labels use, and <paramref name="more"/> (the game's
+    /// own letters): every text the game shows. Each glyph costs atlas room (and memory) at the
+    /// atlas's large size, so nothing more is baked.
     /// </summary>
-    public static int[] Codepoints()
+    public static int[] Codepoints(IEnumerable<int>? more = null)
     {
-        var list = new List<int>(110);
+        var set = new SortedSet<int>([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
         for (var c = 32; c < 127; c++)
         {
-            list.Add(c);
+            set.Add(c);
         }
 
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212]);
-        return [.. list];
+        set.UnionWith(more ?? []);
+        return [.. set];
     }
 
     public static byte[] Read()

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Raylib_cs;
 
 namespace Twofold.Engine.Raylib.Text;
@@ -34,6 +36,7 @@ internal sealed unsafe class GlyphSet : IDisposable
             indexOf[glyphs[i].Value] = i;
         }
 
+        GiveSpacesWidth();
         fallback = indexOf.GetValueOrDefault('?', 0);
         var h = glyphs[IndexOf('H')];
         CapTop = h.OffsetY;
@@ -66,6 +69,26 @@ internal sealed unsafe class GlyphSet : IDisposable
         }
 
         return w;
+    }
+
+    // The loader gives spaces other than U+0020 no width (numbers are grouped with U+00A0 and U+202F in
+    // some languages): they take the space's, the narrow ones (U+2009, U+202F) a little over half of it.
+    private void GiveSpacesWidth()
+    {
+        if (!indexOf.TryGetValue(' ', out var space))
+        {
+            return;
+        }
+
+        var width = glyphs[space].AdvanceX;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var g = ref glyphs[i];
+            if (g.AdvanceX == 0 && g.Image.Width == 0 && Rune.IsValid(g.Value) && Rune.GetUnicodeCategory(new Rune(g.Value)) == UnicodeCategory.SpaceSeparator)
+            {
+                g.AdvanceX = g.Value is 0x2009 or 0x202F ? (int)MathF.Round(width * 0.6f) : width;
+            }
+        }
     }
 
     /// <summary>Coverage 0..255 of a glyph pixel, whatever format the loader chose.</summary>

@@ -41,9 +41,9 @@ internal sealed unsafe class UiFont : IDisposable
     /// Rasterises the glyphs and packs the atlas on a worker thread, which needs no window, so the
     /// work overlaps opening the window; <see cref="Upload"/> then finishes on the window's thread.
     /// </summary>
-    public static Task<Prepared> PrepareAsync(byte[] fontFile, int[] codepoints) => Task.Run(() =>
+    public static Task<Prepared> PrepareAsync(byte[] fontFile, Func<int[]> codepoints) => Task.Run(() =>
     {
-        var glyphs = new GlyphSet(fontFile, AtlasSize, codepoints);
+        var glyphs = new GlyphSet(fontFile, AtlasSize, codepoints());
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
         glyphs.DropCoverage();

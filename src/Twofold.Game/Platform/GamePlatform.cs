@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Statistics;
 
@@ -51,6 +52,9 @@ public sealed class GamePlatform
 
     /// <summary>The run's ad networks: installing the game makes the local ones unless a caller set its own first.</summary>
     public AdNetworks? Ads { get; set; }
+
+    /// <summary>The language the player's system asks for, spoken until the settings choose another; English unless the caller says.</summary>
+    public GameLanguage SystemLanguage { get; init; } = GameLanguages.English;
 
     /// <summary>Whether progress reaches the disk this run, and why not; told to the player on screen.</summary>
     public SaveStatus Saves { get; } = new();

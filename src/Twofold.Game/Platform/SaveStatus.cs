@@ -6,8 +6,8 @@ namespace Twofold.Game.Platform;
 /// </summary>
 public sealed class SaveStatus
 {
-    /// <summary>Null while saves go through; otherwise the reason they do not, as a sentence.</summary>
-    public string? Problem { get; private set; }
+    /// <summary>Null while saves go through; otherwise the reason they do not.</summary>
+    public SaveProblem? Problem { get; private set; }
 
     /// <summary>True when this run does not even try to save: its data folder cannot be had at all.</summary>
     public bool Blocked { get; private set; }
@@ -25,10 +25,10 @@ public sealed class SaveStatus
     public int ToldVersion { get; set; }
 
     /// <summary>Records that progress is not saved; true when this is news (no problem, or another one, before).</summary>
-    public bool Report(string problem)
+    public bool Report(SaveProblem problem)
     {
-        ArgumentException.ThrowIfNullOrEmpty(problem);
-        if (string.Equals(Problem, problem, StringComparison.Ordinal))
+        ArgumentNullException.ThrowIfNull(problem);
+        if (problem == Problem)
         {
             return false;
         }
@@ -39,7 +39,7 @@ public sealed class SaveStatus
     }
 
     /// <summary>Records that nothing is to be saved this run, and why; for good.</summary>
-    public void Block(string problem)
+    public void Block(SaveProblem problem)
     {
         Report(problem);
         Blocked = true;
@@ -47,7 +47,7 @@ public sealed class SaveStatus
     }
 
     /// <summary>Records that the game state could not be read, so nothing is written until it can be; true when this is news.</summary>
-    public bool Halt(string problem)
+    public bool Halt(SaveProblem problem)
     {
         Halted = true;
         return Report(problem);

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Presentation;
 
@@ -44,7 +45,7 @@ public sealed class SwitchLook : Component
         shown = toggle.IsOn;
         var x = toggle.IsOn ? travel : -travel;
         var colour = toggle.IsOn ? onColor : offColor;
-        label?.Text = toggle.IsOn ? "ON" : "OFF";
+        label?.Say(toggle.IsOn ? Strings.Switch_On : Strings.Switch_Off);
         label?.Color = toggle.IsOn ? onLabelColor : offLabelColor;
         label?.GetComponent<RectTransform>()?.AnchoredPosition = new Vector2(-x * 0.8f, 2f);
         if (!slide)

@@ -4,6 +4,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -27,17 +28,16 @@ public static class AlreadyRunningScene
         root.AddComponent<Canvas>();
         // The game's name and a pair of its blocks, as the boot panel shows them, say whose window this is.
         Text(root.Transform, "Name", Centre, new Vector2(0, 660f), new Vector2(900f, 180f), "Twofold", 150f, Palette.TextLight);
-        Text(root.Transform, "Tagline", Centre, new Vector2(0, 550f), new Vector2(900f, 60f), "swap, merge, double up", 44f, Palette.TextMuted);
+        Label(root.Transform, "Tagline", Centre, new Vector2(0, 550f), new Vector2(900f, 60f), Strings.Loading_Tagline, 44f, Palette.TextMuted);
 
         var card = Rect(root.Transform, "Card", Centre, new Vector2(0, -60f), new Vector2(900f, 860f));
         Image(card, UiArt.Panel(900, 860), Color.White);
         Image(Rect(card.Transform, "BlockLeft", TopCentre, new Vector2(-75f, -130f), new Vector2(130f, 130f)), BlockArt.Face(1), Color.White);
         Image(Rect(card.Transform, "BlockRight", TopCentre, new Vector2(75f, -130f), new Vector2(130f, 130f)), BlockArt.Face(1), Color.White);
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -280f), new Vector2(840f, 100f), "Twofold is already open", 70f, Palette.TextLight);
-        Text(card.Transform, "Line1", TopCentre, new Vector2(0, -390f), new Vector2(840f, 60f), "Another window is playing", 50f, Palette.TextMuted);
-        Text(card.Transform, "Line2", TopCentre, new Vector2(0, -455f), new Vector2(840f, 60f), "from the same saved game.", 50f, Palette.TextMuted);
-        Text(card.Transform, "Line3", TopCentre, new Vector2(0, -550f), new Vector2(840f, 60f), "Carry on there.", 50f, Palette.TextLight);
-        var close = Button(card.Transform, "Close", BottomCentre, new Vector2(0, 125f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Close", Palette.TextDark);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -280f), new Vector2(840f, 100f), Strings.Running_Title, 70f, Palette.TextLight);
+        Label(card.Transform, "Body", TopCentre, new Vector2(0, -422f), new Vector2(840f, 130f), Strings.Running_Body, 50f, Palette.TextMuted);
+        Label(card.Transform, "Line3", TopCentre, new Vector2(0, -550f), new Vector2(840f, 60f), Strings.Running_CarryOn, 50f, Palette.TextLight);
+        var close = Button(card.Transform, "Close", BottomCentre, new Vector2(0, 125f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Close, Palette.TextDark);
         close.Clicked += () => close.Host.RequestQuit();
 
         // Enter and Escape press Close, as on the game's own panels.

@@ -4,6 +4,8 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
+using Twofold.Game.Services;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -29,24 +31,25 @@ internal static class GreetingBuild
         popup.blockSprites = [.. BlockArt.Faces];
         var card = Card(shade.Transform, new Vector2(860f, 1380f), 30f);
         popup.card = card.Transform;
-        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), "NEW BEST BLOCK", 46f, Palette.TextMuted);
-        popup.titleText = Text(card.Transform, "Title", TopCentre, new Vector2(0, -170f), new Vector2(800f, 100f), "You made 512!", 76f, Palette.TextLight);
+        Label(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), Strings.Greeting_Caption, 46f, Palette.TextMuted);
+        popup.titleText = Text(card.Transform, "Title", TopCentre, new Vector2(0, -170f), new Vector2(800f, 100f), "", 76f, Palette.TextLight);
 
         var reached = Rect(card.Transform, "Reached", TopCentre, new Vector2(0, -380f), new Vector2(260f, 260f));
         Image(reached, UiArt.TargetFrame, Color.White);
         popup.blockArchieved = Image(Rect(reached.Transform, "Block", Centre, Vector2.Zero, new Vector2(212f, 212f)), BlockArt.Face(9), Color.White);
-        popup.changeText = Text(card.Transform, "Change", TopCentre, new Vector2(0, -562f), new Vector2(800f, 56f), "From now on:", 42f, Palette.TextLight);
+        popup.changeText = Text(card.Transform, "Change", TopCentre, new Vector2(0, -562f), new Vector2(800f, 56f), "", 42f, Palette.TextLight);
 
-        (popup.blockAdded, popup.blockAddedImage) = Change(card.Transform, "Added", -190f, "New blocks up to", retired: false);
-        (popup.blockRemoved, popup.blockRemovedImage) = Change(card.Transform, "Removed", 190f, "Leaves the board", retired: true);
+        (popup.blockAdded, popup.blockAddedImage) = Change(card.Transform, "Added", -190f, Strings.Greeting_Added, retired: false);
+        (popup.blockRemoved, popup.blockRemovedImage) = Change(card.Transform, "Removed", 190f, Strings.Greeting_Removed, retired: true);
         (popup.nextGoal, popup.nextGoalText) = NextGoal(card.Transform);
         popup.poupRate = RatePrompt(card.Transform);
 
-        var next = Button(card.Transform, "Continue", BottomCentre, new Vector2(0, 300f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "Continue", Palette.TextDark);
+        var next = Button(card.Transform, "Continue", BottomCentre, new Vector2(0, 300f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), Strings.Common_Continue, Palette.TextDark);
         next.GameObject.AddComponent<CanvasGroup>();
         next.Clicked += popup.Continue;
         popup.buttonContinue = next;
-        var doubled = IconCaptionButton(card.Transform, "WatchX2", BottomCentre, new Vector2(0, 120f), new Vector2(600f, 130f), UiArt.Button(600, 130, Palette.Gold), PopupArt.Play, "+100 diamonds", Palette.TextDark, 330f);
+        var doubled = IconCaptionButton(card.Transform, "WatchX2", BottomCentre, new Vector2(0, 120f), new Vector2(600f, 130f), UiArt.Button(600, 130, Palette.Gold), PopupArt.Play, "", Palette.TextDark, 330f);
+        doubled.Transform.Children[0].GameObject.GetComponent<UIText>()!.Say(Strings.Greeting_DoubleDiamonds, PlacementAdsManager.X2CoinDiamonds);
         doubled.GameObject.AddComponent<CanvasGroup>();
         doubled.Clicked += popup.WatchAdsX2Coin;
         popup.buttonClose = doubled;
@@ -58,7 +61,7 @@ internal static class GreetingBuild
     }
 
     // A small tile for the block a retirement adds or removes, with what it means beneath.
-    private static (GameObject Tile, UIImage Block) Change(Transform card, string name, float x, string caption, bool retired)
+    private static (GameObject Tile, UIImage Block) Change(Transform card, string name, float x, string captionKey, bool retired)
     {
         var tile = Rect(card, name, TopCentre, new Vector2(x, -720f), new Vector2(340f, 240f));
         Image(tile, UiArt.Panel(340, 240), new Color(0.75f, 0.8f, 1f, 1f));
@@ -69,7 +72,7 @@ internal static class GreetingBuild
             Image(Rect(block.Transform, "Cross", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(64f, 64f)), PopupArt.Retired, Color.White);
         }
 
-        Text(tile.Transform, "Caption", BottomCentre, new Vector2(0, 48f), new Vector2(320f, 50f), caption, 36f, retired ? Palette.TextMuted : Palette.Gold);
+        Label(tile.Transform, "Caption", BottomCentre, new Vector2(0, 48f), new Vector2(320f, 50f), captionKey, 36f, retired ? Palette.TextMuted : Palette.Gold);
         tile.GameObject.SetActive(false);
         return (tile.GameObject, block);
     }
@@ -78,8 +81,8 @@ internal static class GreetingBuild
     private static (GameObject Goal, UIText Value) NextGoal(Transform card)
     {
         var goal = Rect(card, "NextGoal", TopCentre, new Vector2(0, -700f), new Vector2(760f, 250f));
-        var value = Text(goal.Transform, "Value", TopCentre, new Vector2(0, -80f), new Vector2(760f, 90f), "Next up: 1024", 64f, Palette.Gold);
-        Text(goal.Transform, "Then", TopCentre, new Vector2(0, -170f), new Vector2(760f, 56f), "Keep merging to reach it", 42f, Palette.TextMuted);
+        var value = Text(goal.Transform, "Value", TopCentre, new Vector2(0, -80f), new Vector2(760f, 90f), "", 64f, Palette.Gold);
+        Label(goal.Transform, "Then", TopCentre, new Vector2(0, -170f), new Vector2(760f, 56f), Strings.Greeting_KeepMerging, 42f, Palette.TextMuted);
         goal.GameObject.SetActive(false);
         return (goal.GameObject, value);
     }
@@ -88,7 +91,7 @@ internal static class GreetingBuild
     {
         var strip = Rect(card, "RatePrompt", BottomCentre, new Vector2(0, 470f), new Vector2(760f, 90f));
         Image(strip, UiArt.Button(760, 90, Palette.Secondary), Color.White);
-        Text(strip.Transform, "Ask", Centre, new Vector2(-120f, 4f), new Vector2(520f, 70f), "Enjoying Twofold?", 42f, Palette.TextLight);
+        Label(strip.Transform, "Ask", Centre, new Vector2(-120f, 4f), new Vector2(520f, 70f), Strings.Rate_Title, 42f, Palette.TextLight);
 
         // The stars stop short of the strip's rounded end.
         for (var i = 0; i < 5; i++)
@@ -108,8 +111,8 @@ internal static class GreetingBuild
         popup.storeUrl = StoreLinks.RateLink();
         var card = Card(shade.Transform, new Vector2(880f, 940f), 40f);
         popup.card = card.Transform;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(820f, 100f), "Enjoying Twofold?", 76f, Palette.TextLight);
-        Text(card.Transform, "Ask", TopCentre, new Vector2(0, -200f), new Vector2(820f, 60f), "Tap a star to rate the game", 44f, Palette.TextMuted);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(820f, 100f), Strings.Rate_Title, 76f, Palette.TextLight);
+        Label(card.Transform, "Ask", TopCentre, new Vector2(0, -200f), new Vector2(820f, 60f), Strings.Rate_Ask, 44f, Palette.TextMuted);
         for (var i = 0; i < 5; i++)
         {
             var number = i + 1;
@@ -121,10 +124,10 @@ internal static class GreetingBuild
             popup.stars.Add(lit);
         }
 
-        popup.thanks = Text(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), "Thank you for your rating!", 44f, Palette.Gold).GameObject;
-        var submit = Button(card.Transform, "Submit", BottomCentre, new Vector2(0, 280f), new Vector2(560f, 140f), UiArt.PrimaryButton(560, 140), "Submit", Palette.TextDark);
+        popup.thanks = Label(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), Strings.Rate_Thanks, 44f, Palette.Gold).GameObject;
+        var submit = Button(card.Transform, "Submit", BottomCentre, new Vector2(0, 280f), new Vector2(560f, 140f), UiArt.PrimaryButton(560, 140), Strings.Rate_Submit, Palette.TextDark);
         submit.Clicked += popup.Submit;
-        var later = Button(card.Transform, "Later", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Later", Palette.TextMuted);
+        var later = Button(card.Transform, "Later", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Rate_Later, Palette.TextMuted);
         later.Clicked += popup.Later;
         PanelKeys.On(shade.GameObject, submit, later);
         shade.GameObject.SetActive(false);

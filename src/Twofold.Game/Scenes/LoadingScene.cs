@@ -5,6 +5,7 @@ using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Services;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -44,7 +45,7 @@ public static class LoadingScene
         panel.GameObject.AddComponent<PanelKeys>();
 
         Text(panel.Transform, "Name", Centre, new Vector2(0, 120f), new Vector2(900f, 200f), "Twofold", 190f, Palette.TextLight);
-        Text(panel.Transform, "Tagline", Centre, new Vector2(0, -10f), new Vector2(900f, 70f), "swap, merge, double up", 50f, Palette.TextMuted);
+        Label(panel.Transform, "Tagline", Centre, new Vector2(0, -10f), new Vector2(900f, 70f), Strings.Loading_Tagline, 50f, Palette.TextMuted);
         var track = Rect(panel.Transform, "Bar", Centre, new Vector2(0, -200f), BarSize);
         Image(track, UiArt.Button((int)BarSize.X, (int)BarSize.Y, Palette.PanelBottom.Shade(-0.35f)), Color.White);
         var fill = Image(Rect(track.Transform, "Fill", Centre, Vector2.Zero, BarSize), UiArt.Button((int)BarSize.X, (int)BarSize.Y, Palette.Gold), Color.White);

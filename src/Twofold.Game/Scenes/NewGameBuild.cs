@@ -4,6 +4,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -38,12 +39,12 @@ internal static class NewGameBuild
         popup.group = group;
         var card = Card(shade.Transform, new Vector2(820f, 760f), 40f);
         popup.card = card.Transform;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "New game?", 84f, Palette.TextLight);
-        Text(card.Transform, "Ends", TopCentre, new Vector2(0, -215f), new Vector2(760f, 60f), "The game under way ends here.", 44f, Palette.TextMuted);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.NewGame_Title, 84f, Palette.TextLight);
+        Label(card.Transform, "Ends", TopCentre, new Vector2(0, -215f), new Vector2(760f, 60f), Strings.NewGame_Ends, 44f, Palette.TextMuted);
         popup.lossText = Text(card.Transform, "Loss", TopCentre, new Vector2(0, -275f), new Vector2(760f, 60f), "", 44f, Palette.TextMuted);
-        var start = Button(card.Transform, "Confirm", BottomCentre, new Vector2(0, 280f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
+        var start = Button(card.Transform, "Confirm", BottomCentre, new Vector2(0, 280f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), Strings.Common_NewGame, Palette.TextDark);
         start.Clicked += popup.Confirm;
-        var keep = Button(card.Transform, "KeepPlaying", BottomCentre, new Vector2(0, 110f), new Vector2(460f, 110f), UiArt.Button(460, 110, Palette.PanelBottom.Shade(-0.25f)), "Keep playing", Palette.TextMuted);
+        var keep = Button(card.Transform, "KeepPlaying", BottomCentre, new Vector2(0, 110f), new Vector2(460f, 110f), UiArt.Button(460, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Common_KeepPlaying, Palette.TextMuted);
         keep.Clicked += popup.Close;
         PanelKeys.On(shade.GameObject, start, keep);
         shade.GameObject.SetActive(false);

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -33,9 +33,9 @@ internal static class PopupsBuild
         offer.group = group;
         var card = Card(shade.Transform, CardSize, 60f);
         offer.card = card.Transform;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Out of moves!", 80f, Palette.TextLight);
-        Text(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), "Watch a short video to play on:", 44f, Palette.TextMuted);
-        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), string.Create(CultureInfo.InvariantCulture, $"{rules.MaxMoves} moves back, every {rules.ContinueClears} cleared"), 44f, Palette.TextMuted);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.Continue_Title, 80f, Palette.TextLight);
+        Label(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), Strings.Continue_Offer, 44f, Palette.TextMuted);
+        Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), "", 44f, Palette.TextMuted).Say(Strings.Continue_Reward, rules.MaxMoves, rules.ContinueClears);
 
         var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
         Image(clock, AdArt.CountdownTrack, Color.White);
@@ -44,9 +44,9 @@ internal static class PopupsBuild
         offer.ring = ring;
         offer.cooldownText = Text(clock.Transform, "Seconds", Centre, new Vector2(0, 4f), new Vector2(300f, 200f), "5", 170f, Palette.TextLight);
 
-        var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), PopupArt.Play, "Continue", Palette.TextDark, 250f);
+        var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), PopupArt.Play, Strings.Common_Continue, Palette.TextDark, 250f);
         play.Clicked += offer.Continue;
-        var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "No thanks", Palette.TextMuted);
+        var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Continue_NoThanks, Palette.TextMuted);
         decline.Clicked += offer.Skip;
         offer.btn_noThanks = decline.GameObject;
         PanelKeys.On(shade.GameObject, play, decline);
@@ -61,22 +61,23 @@ internal static class PopupsBuild
         popup.group = group;
         var card = Card(shade.Transform, CardSize, 60f);
         popup.card = card.Transform;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Game over", 84f, Palette.TextLight);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.GameOver_Title, 84f, Palette.TextLight);
 
         // The caption over the score is the verdict: "Score", or "New Best" on a flat gold badge between
         // two stars when this game set one. Flat and square-cornered, it reads as a label, not a button.
-        var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(440f, 84f));
-        var badge = Rect(verdict.Transform, "Badge", Centre, Vector2.Zero, new Vector2(440f, 84f));
-        Image(badge, PopupArt.Badge(440, 84), Color.White);
+        // The caption stands between the stars, with room for the longer languages' "New Best".
+        var verdict = Rect(card.Transform, "Verdict", TopCentre, new Vector2(0, -250f), new Vector2(560f, 84f));
+        var badge = Rect(verdict.Transform, "Badge", Centre, Vector2.Zero, new Vector2(560f, 84f));
+        Image(badge, PopupArt.Badge(560, 84), Color.White);
         Image(Rect(badge.Transform, "StarLeft", new Vector2(0f, 0.5f), new Vector2(46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
         Image(Rect(badge.Transform, "StarRight", new Vector2(1f, 0.5f), new Vector2(-46f, 2f), new Vector2(54f, 54f)), PopupArt.StarLit, Color.White);
         popup.newBestPill = badge.GameObject;
-        popup.newScoreText = Text(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(440f, 84f), Popup_GameOver.ScoreCaption, 52f, Palette.TextMuted);
+        popup.newScoreText = Label(verdict.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(400f, 84f), Strings.GameOver_Score, 52f, Palette.TextMuted);
         popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
-        Text(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), "BEST", 44f, Palette.TextMuted);
+        Label(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), Strings.Hud_Best, 44f, Palette.TextMuted);
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
         StatisticsBuild.GameOverLine(card.Transform, -750f);
-        var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), "New game", Palette.TextDark);
+        var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), Strings.Common_NewGame, Palette.TextDark);
         restart.Clicked += popup.Restart;
         PanelKeys.On(shade.GameObject, restart, null);
         shade.GameObject.SetActive(false);

@@ -6,6 +6,7 @@ using Twofold.Engine.Scenes;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -30,8 +31,8 @@ internal static class SampleSceneHud
         canvasObj.AddComponent<Canvas>();
         var root = canvasObj.Transform;
 
-        ScoreColumn(root, "Score", "SCORE", -330f, out board.scoreText);
-        ScoreColumn(root, "Best", "BEST", 330f, out board.highScoreText);
+        ScoreColumn(root, "Score", Strings.Hud_Score, -330f, out board.scoreText);
+        ScoreColumn(root, "Best", Strings.Hud_Best, 330f, out board.highScoreText);
         Target(root, board);
         MoveIcons(root, board);
         var diamonds = SampleSceneTools.Build(scene, root, board, board.mainCamera ?? throw new InvalidOperationException("the board needs its camera before the interface"));
@@ -47,11 +48,11 @@ internal static class SampleSceneHud
         SaveNoticeBuilder.Build(root);
     }
 
-    private static void ScoreColumn(Transform root, string name, string caption, float x, out UIText value)
+    private static void ScoreColumn(Transform root, string name, string captionKey, float x, out UIText value)
     {
         var panel = Rect(root, name, TopCentre, new Vector2(x, -150f), new Vector2(300f, 180f));
         Image(panel, UiArt.Panel(300, 180), Color.White);
-        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -38f), new Vector2(280f, 50f), caption, 38f, Palette.TextMuted);
+        Label(panel.Transform, "Caption", TopCentre, new Vector2(0, -38f), new Vector2(280f, 50f), captionKey, 38f, Palette.TextMuted);
         value = Text(panel.Transform, "Value", Centre, new Vector2(0, -18f), new Vector2(280f, 100f), "0", 76f, Palette.TextLight);
     }
 
@@ -59,7 +60,7 @@ internal static class SampleSceneHud
     {
         var panel = Rect(root, "Target", TopCentre, new Vector2(0, -150f), new Vector2(300f, 180f));
         Image(panel, UiArt.Panel(300, 180), Color.White);
-        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -38f), new Vector2(280f, 50f), "TARGET", 38f, Palette.TextMuted);
+        Label(panel.Transform, "Caption", TopCentre, new Vector2(0, -38f), new Vector2(280f, 50f), Strings.Hud_Target, 38f, Palette.TextMuted);
         var frame = Rect(panel.Transform, "Frame", Centre, new Vector2(-68f, -20f), new Vector2(112f, 112f));
         Image(frame, UiArt.TargetFrame, Color.White);
         var block = Rect(frame.Transform, "Block", Centre, Vector2.Zero, new Vector2(92f, 92f));
@@ -72,7 +73,7 @@ internal static class SampleSceneHud
         var count = board.rules.MaxMoves;
         var (step, size) = IconFit(count);
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(step * count, IconSize));
-        Text(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), "MOVES", 32f, Palette.TextMuted);
+        Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((step * i) + (step / 2f), 0);

@@ -7,6 +7,7 @@ using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Presentation.Effects;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -94,8 +95,9 @@ internal static class SampleSceneTools
     {
         var banner = Rect(hud, "Greeting", BottomCentre, new Vector2(BannerX, BandY), new Vector2(700f, 170f));
         Image(banner, UiArt.Panel(700, 170), Color.White).RaycastTarget = true;
-        Text(banner.Transform, "Reach", Centre, new Vector2(-110f, 0), new Vector2(300f, 100f), "Reach", 64f, Palette.TextLight);
-        board.targetGreetingText = Text(banner.Transform, "Value", Centre, new Vector2(120f, 0), new Vector2(300f, 120f), "512", 96f, Palette.Gold);
+        // The word and the number have boxes side by side, so a long word shrinks before it reaches the number.
+        Label(banner.Transform, "Reach", Centre, new Vector2(-120f, 0), new Vector2(280f, 100f), Strings.Banner_Reach, 64f, Palette.TextLight);
+        board.targetGreetingText = Text(banner.Transform, "Value", Centre, new Vector2(140f, 0), new Vector2(240f, 120f), "512", 96f, Palette.Gold);
         var greeting = banner.GameObject.AddComponent<Greeting>();
         greeting.canvasGroup = banner.GameObject.AddComponent<CanvasGroup>();
         var animator = banner.GameObject.AddComponent<Animator>();
@@ -140,11 +142,12 @@ internal static class SampleSceneTools
 
         var label = Rect(hud, "HammerLabel", BottomCentre, new Vector2(BannerX - 230f, BandY + 90f), new Vector2(220f, 58f));
         Image(label, UiArt.Button(220, 58, Palette.Gold), Color.White);
-        Text(label.Transform, "Caption", Centre, new Vector2(0f, 2f), new Vector2(200f, 50f), "HAMMER", 32f, Palette.TextDark);
+        Label(label.Transform, "Caption", Centre, new Vector2(0f, 2f), new Vector2(200f, 50f), Strings.Tool_Hammer, 32f, Palette.TextDark);
         label.GameObject.SetActive(false);
         tools.hintHammer = label.GameObject;
 
-        var cancel = Button(root.Transform, "Cancel", Centre, new Vector2(82f, 82f), new Vector2(78f, 78f), UiArt.Button(78, 78, Palette.Fire[3]), "X", Palette.TextLight);
+        var cancel = Button(root.Transform, "Cancel", Centre, new Vector2(82f, 82f), new Vector2(78f, 78f), UiArt.Button(78, 78, Palette.Fire[3]), "", Palette.TextLight);
+        cancel.Transform.Children[0].GameObject.GetComponent<UIText>()!.Text = "X";
         cancel.Clicked += tools.Cancel;
         cancel.GameObject.SetActive(false);
         tools.btnCancel = cancel.GameObject;

@@ -4,6 +4,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -26,7 +27,7 @@ internal static class SampleSceneTutorial
         tutorial.canvasGroup = shade.GameObject.AddComponent<CanvasGroup>();
         var card = Rect(shade.Transform, "Card", Centre, new Vector2(0, 20f), new Vector2(900f, 1120f));
         Image(card, UiArt.Panel(900, 1120), Color.White);
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(840f, 100f), "How to play", 76f, Palette.TextLight);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(840f, 100f), Strings.Howto_Title, 76f, Palette.TextLight);
         tutorial.pageShift = 900f;
         tutorial.steps =
         [
@@ -36,9 +37,9 @@ internal static class SampleSceneTutorial
             HammerPage(card.Transform),
         ];
 
-        var next = Button(card.Transform, "Next", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.Button(480, 140, Palette.Secondary), "Next", Palette.TextLight);
+        var next = Button(card.Transform, "Next", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.Button(480, 140, Palette.Secondary), Strings.Howto_Next, Palette.TextLight);
         next.Clicked += tutorial.Next;
-        var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Play", Palette.TextDark);
+        var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Howto_Play, Palette.TextDark);
         play.Clicked += tutorial.Play;
         tutorial.doneBtn = play.GameObject;
 
@@ -51,7 +52,7 @@ internal static class SampleSceneTutorial
 
     private static GameObject SwapPage(Transform card, int moves)
     {
-        var page = Page(card, "Swap", "Swipe a block onto its neighbour to swap.", $"Each swap spends one of your {NumberWords.Of(moves)} moves.");
+        var page = Page(card, "Swap", Strings.Howto_Swap, new NumberWords(moves));
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<SwapDemo>();
         var y = Cell * 0.4f;
@@ -68,7 +69,7 @@ internal static class SampleSceneTutorial
 
     private static GameObject MergePage(Transform card, int moves)
     {
-        var page = Page(card, "Merge", "Three or more alike that touch merge into", "one of double value, and the move comes back.");
+        var page = Page(card, "Merge", Strings.Howto_Merge);
         var demo = MergeStage(page, withFourth: false);
         demo.moves = MoveIcons(page.Transform.Children[0], -Cell * 1.4f, moves);
         return page;
@@ -76,7 +77,7 @@ internal static class SampleSceneTutorial
 
     private static GameObject StarPage(Transform card)
     {
-        var page = Page(card, "Stars", "Four or more that merge leave a star;", "merging that block again charges the hammer.");
+        var page = Page(card, "Stars", Strings.Howto_Stars);
         MergeStage(page, withFourth: true);
         return page;
     }
@@ -114,7 +115,7 @@ internal static class SampleSceneTutorial
 
     private static GameObject HammerPage(Transform card)
     {
-        var page = Page(card, "Hammer", "Stars fill the gauge; a full one lights the", "hammer: tap it, then a block to remove it.");
+        var page = Page(card, "Hammer", Strings.Howto_Hammer);
         var stage = page.Transform.Children[0];
         var demo = page.AddComponent<HammerDemo>();
         var column = -Cell * 1.4f;
@@ -146,13 +147,13 @@ internal static class SampleSceneTutorial
         return page;
     }
 
-    private static GameObject Page(Transform card, string name, string line1, string line2)
+    // Under the stage, the page's two lines: one text, broken where its language breaks it.
+    private static GameObject Page(Transform card, string name, string captionKey, params object?[] args)
     {
         var page = Rect(card, name, Centre, Vector2.Zero, new Vector2(860f, 820f));
         page.GameObject.AddComponent<CanvasGroup>();
         Rect(page.Transform, "Stage", Centre, new Vector2(0f, 110f), new Vector2(820f, 480f));
-        Text(page.Transform, "Caption", Centre, new Vector2(0f, -225f), new Vector2(800f, 60f), line1, 44f, Palette.TextLight);
-        Text(page.Transform, "Caption2", Centre, new Vector2(0f, -285f), new Vector2(800f, 60f), line2, 44f, Palette.TextLight);
+        Text(page.Transform, "Caption", Centre, new Vector2(0f, -255f), new Vector2(800f, 120f), "", 44f, Palette.TextLight).Say(captionKey, args);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

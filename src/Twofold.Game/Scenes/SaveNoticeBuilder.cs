@@ -4,6 +4,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -12,7 +13,7 @@ namespace Twofold.Game.Scenes;
 internal static class SaveNoticeBuilder
 {
     private const float Width = 700f;
-    private const float Height = 170f;
+    private const float Height = 210f;
 
     public static SaveNotice Build(Transform root)
     {
@@ -25,8 +26,8 @@ internal static class SaveNoticeBuilder
         var card = Rect(holder.Transform, "Card", BottomCentre, at, new Vector2(Width, Height));
         Image(card, UiArt.Card((int)Width, (int)Height, Palette.Notice), Color.White).RaycastTarget = true;
         card.GameObject.AddComponent<UIButton>().Clicked += notice.Dismiss;
-        Text(card.Transform, "Title", Centre, new Vector2(0, 32f), new Vector2(Width - 60f, 60f), "Progress is not being saved", 46f, Palette.TextDark);
-        notice.reasonText = Text(card.Transform, "Reason", Centre, new Vector2(0, -32f), new Vector2(Width - 60f, 54f), "", 38f, Palette.TextDark);
+        Label(card.Transform, "Title", Centre, new Vector2(0, 58f), new Vector2(Width - 60f, 60f), Strings.Save_Title, 46f, Palette.TextDark);
+        notice.reasonText = Text(card.Transform, "Reason", Centre, new Vector2(0, -26f), new Vector2(Width - 60f, 100f), "", 38f, Palette.TextDark);
         notice.card = card.GameObject;
         notice.group = card.GameObject.AddComponent<CanvasGroup>();
         return notice;

@@ -6,6 +6,7 @@ using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Presentation;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -47,23 +48,24 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1400f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1560f), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), "Settings", 84f, Palette.TextLight);
-        setting.soundSetting = SwitchRow(card.Transform, "Sound", "Sound", -260f, PopupArt.Speaker, setting.OnChangeSound);
-        setting.musicSetting = SwitchRow(card.Transform, "Music", "Music", -420f, PopupArt.Note, setting.OnChangeSound);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.Settings_Title, 84f, Palette.TextLight);
+        setting.soundSetting = SwitchRow(card.Transform, "Sound", Strings.Settings_Sound, -260f, PopupArt.Speaker, setting.OnChangeSound);
+        setting.musicSetting = SwitchRow(card.Transform, "Music", Strings.Settings_Music, -420f, PopupArt.Note, setting.OnChangeSound);
         ShapesRow(card.Transform, -580f);
-        StatisticsControl(shade.Transform, card, -760f);
+        LanguageBuild.Row(shade.Transform, card, -740f);
+        StatisticsControl(shade.Transform, card, -920f);
 
-        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -920f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, "Rate Twofold", Palette.TextDark, 300f);
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -1080f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, Strings.Settings_Rate, Palette.TextDark, 300f);
         rate.Clicked += setting.OpenRateGame;
-        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -920f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), "How to play", Palette.TextLight);
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -1080f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), Strings.Settings_HowToPlay, Palette.TextLight);
         howTo.Clicked += setting.HowToPlay;
         setting.howToPlayControl = howTo.GameObject;
 
-        var done = Button(card.Transform, "Done", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Done", Palette.TextDark);
+        var done = Button(card.Transform, "Done", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Done, Palette.TextDark);
         done.Clicked += setting.Close;
         PanelKeys.On(shade.GameObject, done, done);
         SettingsKeysBuild.Build(shade.Transform, card);
@@ -74,7 +76,7 @@ internal static class SettingsBuild
     // The shapes switch and the statistics page stand in sections of their own.
     private static void ShapesRow(Transform card, float y)
     {
-        var toggle = SwitchRow(card, "Shapes", "Shapes on blocks", y, MenuIcons.Shapes, null);
+        var toggle = SwitchRow(card, "Shapes", Strings.Settings_Shapes, y, MenuIcons.Shapes, null);
         var shapes = toggle.GameObject.AddComponent<ShapesSetting>();
         shapes.toggle = toggle;
         toggle.ValueChanged += _ => shapes.OnChange();
@@ -83,16 +85,18 @@ internal static class SettingsBuild
     private static void StatisticsControl(Transform shade, RectTransform card, float y)
     {
         var page = StatisticsBuild.Screen(shade, card);
-        var open = IconCaptionButton(card.Transform, "Statistics", TopCentre, new Vector2(0, y), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), MenuIcons.Chart, "Statistics", Palette.TextLight, 230f);
+        var open = IconCaptionButton(card.Transform, "Statistics", TopCentre, new Vector2(0, y), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), MenuIcons.Chart, Strings.Settings_Statistics, Palette.TextLight, 230f);
         open.Clicked += page.Open;
     }
 
-    private static UIToggle SwitchRow(Transform card, string name, string label, float y, Sprite icon, Action? onChange)
+    private static UIToggle SwitchRow(Transform card, string name, string labelKey, float y, Sprite icon, Action? onChange)
     {
         var row = Rect(card, name, TopCentre, new Vector2(0, y), new Vector2(700f, 130f));
         Image(row, UiArt.Panel(700, 130), new Color(0.78f, 0.82f, 1f, 1f));
         Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
-        var caption = Text(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(290f, 2f), new Vector2(300f, 80f), label, label.Length > 8 ? 46f : 54f, Palette.TextLight);
+        // A long caption gets smaller letters in every language, so the rows look alike whatever is spoken.
+        var size = Catalogue.English[labelKey].Length > 8 ? 46f : 54f;
+        var caption = Label(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(300f, 2f), new Vector2(320f, 80f), labelKey, size, Palette.TextLight);
         caption.Align = TextAlign.Left;
 
         var body = Rect(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(190f, 92f));
@@ -125,14 +129,14 @@ internal static class SettingsBuild
         popup.group = group;
         var card = Card(shade.Transform, new Vector2(780f, 900f), 40f);
         popup.card = card.Transform;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(720f, 100f), "Free diamonds", 76f, Palette.TextLight);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(720f, 100f), Strings.Diamonds_Title, 76f, Palette.TextLight);
         var gem = Rect(card.Transform, "Diamond", TopCentre, new Vector2(-70f, -330f), new Vector2(220f, 220f));
         Image(gem, UiArt.Diamond, Color.White);
         Text(card.Transform, "Amount", TopCentre, new Vector2(120f, -330f), new Vector2(240f, 140f), "+50", 120f, Palette.Gold);
-        Text(card.Transform, "Offer", TopCentre, new Vector2(0, -500f), new Vector2(720f, 60f), "Watch a short video to get them", 44f, Palette.TextMuted);
-        var watch = IconCaptionButton(card.Transform, "Watch", BottomCentre, new Vector2(0, 280f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), PopupArt.Play, "Watch video", Palette.TextDark, 330f);
+        Label(card.Transform, "Offer", TopCentre, new Vector2(0, -500f), new Vector2(720f, 60f), Strings.Diamonds_Offer, 44f, Palette.TextMuted);
+        var watch = IconCaptionButton(card.Transform, "Watch", BottomCentre, new Vector2(0, 280f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), PopupArt.Play, Strings.Diamonds_Watch, Palette.TextDark, 330f);
         watch.Clicked += popup.WatchAds;
-        var close = Button(card.Transform, "NotNow", BottomCentre, new Vector2(0, 110f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), "Not now", Palette.TextMuted);
+        var close = Button(card.Transform, "NotNow", BottomCentre, new Vector2(0, 110f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Common_NotNow, Palette.TextMuted);
         close.Clicked += popup.Close;
         PanelKeys.On(shade.GameObject, watch, close);
         shade.GameObject.SetActive(false);

@@ -4,6 +4,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -35,7 +36,7 @@ internal static class SettingsKeysBuild
         Image(card, UiArt.Panel((int)Width, (int)height), Color.White);
         var page = card.GameObject.AddComponent<KeysPage>();
         page.settingsCard = settingsCard;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(800f, 100f), "Keys", 76f, Palette.TextLight);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(800f, 100f), Strings.Keys_Title, 76f, Palette.TextLight);
 
         for (var i = 0; i < rows; i++)
         {
@@ -43,15 +44,15 @@ internal static class SettingsKeysBuild
             var y = FirstRow - (i * RowStep);
             var chip = Rect(card.Transform, $"Key {keys}", TopCentre, new Vector2(-255f, y), new Vector2(230f, 68f));
             Image(chip, UiArt.Panel(230, 68), new Color(0.62f, 0.7f, 1f, 1f));
-            Text(chip.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(220f, 60f), keys, 36f, Palette.TextLight);
-            var line = Text(card.Transform, $"Does {keys}", TopCentre, new Vector2(140f, y), new Vector2(540f, 60f), does, 36f, Palette.TextLight);
+            Label(chip.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(220f, 60f), keys, 36f, Palette.TextLight);
+            var line = Label(card.Transform, $"Does {keys}", TopCentre, new Vector2(140f, y), new Vector2(540f, 60f), does, 36f, Palette.TextLight);
             line.Align = TextAlign.Left;
         }
 
-        Text(card.Transform, "Version", TopCentre, new Vector2(0, aboutY - 30f), new Vector2(800f, 50f), "Twofold " + TwofoldGame.Version, 38f, Palette.TextMuted);
-        Text(card.Transform, "Font", TopCentre, new Vector2(0, aboutY - 80f), new Vector2(800f, 50f), "Text in Lato, under the SIL Open Font License 1.1", 34f, Palette.TextMuted);
+        Text(card.Transform, "Version", TopCentre, new Vector2(0, aboutY - 30f), new Vector2(800f, 50f), "", 38f, Palette.TextMuted).Say(Strings.Keys_Version, TwofoldGame.Version);
+        Label(card.Transform, "Font", TopCentre, new Vector2(0, aboutY - 80f), new Vector2(800f, 50f), Strings.Keys_Font, 34f, Palette.TextMuted);
 
-        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 110f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Back", Palette.TextDark);
+        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 110f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += page.Back;
         PanelKeys.On(card.GameObject, back, back);
         card.GameObject.SetActive(false);

@@ -6,6 +6,7 @@ using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Statistics;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
@@ -37,15 +38,15 @@ internal static class StatisticsBuild
         card.GameObject.Name = "StatisticsCard";
         var screen = card.GameObject.AddComponent<StatisticsScreen>();
         screen.settingsCard = settingsCard.GameObject;
-        Text(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(760f, 110f), "Statistics", 84f, Palette.TextLight);
+        Label(card.Transform, "Title", TopCentre, new Vector2(0, -100f), new Vector2(760f, 110f), Strings.Stats_Title, 84f, Palette.TextLight);
         screen.timePlayed = Text(card.Transform, "TimePlayed", TopCentre, new Vector2(0, -180f), new Vector2(760f, 56f), "", 42f, Palette.TextMuted);
 
-        screen.gamesPlayed = Tile(card.Transform, "GamesPlayed", "GAMES PLAYED", 0, 0);
-        screen.bestScore = Tile(card.Transform, "BestScore", "BEST SCORE", 1, 0);
-        screen.meanScore = Tile(card.Transform, "MeanScore", "MEAN SCORE", 0, 1);
-        screen.highestBlock = Tile(card.Transform, "HighestBlock", "HIGHEST BLOCK", 1, 1);
-        screen.merges = Tile(card.Transform, "Merges", "MERGES", 0, 2);
-        screen.longestCascade = Tile(card.Transform, "LongestCascade", "LONGEST CASCADE", 1, 2);
+        screen.gamesPlayed = Tile(card.Transform, "GamesPlayed", Strings.Stats_GamesPlayed, 0, 0);
+        screen.bestScore = Tile(card.Transform, "BestScore", Strings.Stats_BestScore, 1, 0);
+        screen.meanScore = Tile(card.Transform, "MeanScore", Strings.Stats_MeanScore, 0, 1);
+        screen.highestBlock = Tile(card.Transform, "HighestBlock", Strings.Stats_HighestBlock, 1, 1);
+        screen.merges = Tile(card.Transform, "Merges", Strings.Stats_Merges, 0, 2);
+        screen.longestCascade = Tile(card.Transform, "LongestCascade", Strings.Stats_LongestCascade, 1, 2);
 
         // The largest block shows as itself beside its value.
         var value = screen.highestBlock.GetComponent<RectTransform>()!;
@@ -54,7 +55,7 @@ internal static class StatisticsBuild
         screen.highestFace = Image(face, BlockArt.Face(1), Color.White);
 
         screen.chart = Chart(card.Transform);
-        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), "Back", Palette.TextDark);
+        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += screen.Back;
         PanelKeys.On(card.GameObject, back, back);
         card.GameObject.SetActive(false);
@@ -68,12 +69,12 @@ internal static class StatisticsBuild
         text.GameObject.AddComponent<GameOverStatsLine>().text = text;
     }
 
-    private static UIText Tile(Transform card, string name, string caption, int column, int row)
+    private static UIText Tile(Transform card, string name, string captionKey, int column, int row)
     {
         var x = (column == 0 ? -1 : 1) * ((TileWidth / 2) + 10f);
         var tile = Rect(card, name, TopCentre, new Vector2(x, TilesTop - (row * TileStep)), new Vector2(TileWidth, TileHeight));
         Image(tile, UiArt.Panel((int)TileWidth, (int)TileHeight), TileTint);
-        Text(tile.Transform, "Caption", TopCentre, new Vector2(0, -30f), new Vector2(TileWidth - 20f, 40f), caption, 32f, Palette.TextMuted);
+        Label(tile.Transform, "Caption", TopCentre, new Vector2(0, -30f), new Vector2(TileWidth - 20f, 40f), captionKey, 32f, Palette.TextMuted);
         return Text(tile.Transform, "Value", Centre, new Vector2(0, -18f), new Vector2(TileWidth - 20f, 70f), StatisticsText.None, 60f, Palette.TextLight);
     }
 
@@ -83,7 +84,7 @@ internal static class StatisticsBuild
         Image(panel, UiArt.Panel((int)ChartWidth, (int)ChartHeight), TileTint);
         var chart = panel.GameObject.AddComponent<ScoreChart>();
         chart.barsHeight = BarsHeight;
-        Text(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(ChartWidth - 60f, 40f), "LAST 10 GAMES", 32f, Palette.TextMuted);
+        Label(panel.Transform, "Caption", TopCentre, new Vector2(0, -34f), new Vector2(ChartWidth - 60f, 40f), Strings.Stats_LastGames, 32f, Palette.TextMuted);
 
         var left = (ChartWidth - (BarStep * GameStatistics.Kept)) / 2f;
         for (var i = 0; i < GameStatistics.Kept; i++)
@@ -96,7 +97,7 @@ internal static class StatisticsBuild
             chart.numbers.Add(Text(panel.Transform, $"Game {i}", Vector2.Zero, new Vector2(x, BarsBottom - 28f), new Vector2(BarStep, 36f), "", 30f, Palette.TextMuted));
         }
 
-        chart.emptyNote = Text(panel.Transform, "Empty", Vector2.Zero, new Vector2(ChartWidth / 2, BarsBottom + 80f), new Vector2(ChartWidth - 60f, 50f), "Your scores show here after a game", 34f, Palette.TextMuted);
+        chart.emptyNote = Label(panel.Transform, "Empty", Vector2.Zero, new Vector2(ChartWidth / 2, BarsBottom + 80f), new Vector2(ChartWidth - 60f, 50f), Strings.Stats_Empty, 34f, Palette.TextMuted);
         (chart.highestKey, chart.highestLabel) = Key(panel.Transform, "HighestKey", -170f, chart.highestColor);
         (chart.latestKey, chart.latestLabel) = Key(panel.Transform, "LatestKey", 170f, chart.latestColor);
         return chart;

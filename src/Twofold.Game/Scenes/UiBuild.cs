@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Scenes;
 
@@ -47,17 +48,36 @@ internal static class UiBuild
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
+
+        // Every label can be given a text of the catalogue later, while it is shown; its writer is there from the start.
+        label.GameObject.AddComponent<LocalText>().label = label;
         return label;
     }
 
-    /// <summary>A pill button with a caption; the caller binds <see cref="UIButton.Clicked"/>.</summary>
-    public static UIButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, string caption, Color ink)
+    /// <summary>A label that shows the catalogue's text <paramref name="key"/> in the game's language.</summary>
+    public static UIText Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, Color color)
+    {
+        var label = Text(parent, name, anchor, position, size, "", fontSize, color);
+        label.Say(key);
+        return label;
+    }
+
+    /// <summary>
+    /// A pill button with the catalogue's text <paramref name="captionKey"/> on it (none for an empty
+    /// key); the caller binds <see cref="UIButton.Clicked"/>.
+    /// </summary>
+    public static UIButton Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, string captionKey, Color ink)
     {
         var rect = Rect(parent, name, anchor, position, size);
         var image = Image(rect, face, Color.White);
         image.RaycastTarget = true;
         var button = rect.GameObject.AddComponent<UIButton>();
-        Text(rect.Transform, "Caption", Centre, Vector2.Zero, size, caption, size.Y * 0.42f, ink);
+        var caption = Text(rect.Transform, "Caption", Centre, Vector2.Zero, size, "", size.Y * 0.42f, ink);
+        if (captionKey.Length > 0)
+        {
+            caption.Say(captionKey);
+        }
+
         return button;
     }
 
@@ -91,14 +111,22 @@ internal static class UiBuild
         return button;
     }
 
-    /// <summary>A pill button with an icon before its caption, the pair centred.</summary>
-    public static UIButton IconCaptionButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, Sprite icon, string caption, Color ink, float captionWidth)
+    /// <summary>
+    /// A pill button with an icon before its caption (the catalogue's text <paramref name="captionKey"/>):
+    /// a caption <paramref name="captionWidth"/> wide stands centred with its icon; the caption starts
+    /// after the icon, so a longer one in another language has the rest of the button before it shrinks.
+    /// </summary>
+    public static UIButton IconCaptionButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, Sprite icon, string captionKey, Color ink, float captionWidth)
     {
-        var button = Button(parent, name, anchor, position, size, face, caption, ink);
+        var button = Button(parent, name, anchor, position, size, face, captionKey, ink);
         var iconSide = size.Y * 0.46f;
-        var caption0 = button.Transform.Children[0].GameObject.GetComponent<RectTransform>()!;
-        caption0.AnchoredPosition = new Vector2((iconSide + 16f) / 2f, 0);
         var iconX = -((captionWidth + iconSide + 16f) / 2f) + (iconSide / 2f);
+        var left = iconX + (iconSide / 2f) + 16f;
+        var right = (size.X / 2f) - (size.Y * 0.25f);
+        var caption = button.Transform.Children[0].GameObject.GetComponent<RectTransform>()!;
+        caption.AnchoredPosition = new Vector2((left + right) / 2f, 0);
+        caption.SizeDelta = new Vector2(right - left, size.Y);
+        caption.GetComponent<UIText>()!.Align = TextAlign.Left;
         Image(Rect(button.Transform, "Icon", Centre, new Vector2(iconX, size.Y * 0.02f), new Vector2(iconSide, iconSide)), icon, ink);
         return button;
     }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 
 namespace Twofold.Game.Services;
@@ -108,7 +109,7 @@ internal sealed class RecordKeeper
 
     private void Failed(Exception error)
     {
-        var problem = error is KeyNotFoundException ? "The game state is missing." : SaveProblems.Describe(error, platform.DataFolder, SaveFile);
+        var problem = error is KeyNotFoundException ? new SaveProblem(Strings.Save_StateMissing) : SaveProblems.Describe(error, platform.DataFolder, SaveFile);
         if (platform.Saves.Report(problem))
         {
             log.LogError("The game could not be saved ({Reason}); progress is not saved until this is mended: {Problem}", error.Message, problem);

@@ -1,5 +1,6 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 
 namespace Twofold.Game.Statistics;
@@ -9,5 +10,9 @@ public sealed class GameOverStatsLine : Component
 {
     public UIText? text;
 
-    protected override void OnEnable() => text?.Text = StatisticsText.GameOverLine(GamePlatform.Of(Host).Statistics.Figures);
+    protected override void OnEnable()
+    {
+        var figures = GamePlatform.Of(Host).Statistics.Figures;
+        text?.Say(t => StatisticsText.GameOverLine(t, figures));
+    }
 }

@@ -4,6 +4,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Statistics;
 
@@ -66,8 +67,10 @@ public sealed class ScoreChart : Component
         // The key under the bars says what the two colours mean; the highest needs none when it is the latest.
         highestKey?.SetActive(shown > 0 && highestAt != shown - 1);
         latestKey?.SetActive(shown > 0);
-        highestLabel?.Text = shown > 0 ? "Highest " + StatisticsText.Count(top) : "";
-        latestLabel?.Text = shown == 0 ? "" : "Latest " + StatisticsText.Count(scores[^1]) + (highestAt == shown - 1 && shown > 1 ? " (highest)" : "");
+        var latest = shown > 0 ? scores[^1] : 0;
+        var latestCaption = highestAt == shown - 1 && shown > 1 ? Strings.Stats_ChartLatestHighest : Strings.Stats_ChartLatest;
+        highestLabel?.Say(t => shown > 0 ? t.Format(Strings.Stats_ChartHighest, t.Count(top)) : "");
+        latestLabel?.Say(t => shown > 0 ? t.Format(latestCaption, t.Count(latest)) : "");
         emptyNote?.GameObject.SetActive(shown == 0);
     }
 }

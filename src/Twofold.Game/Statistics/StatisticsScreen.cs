@@ -1,11 +1,12 @@
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 
 namespace Twofold.Game.Statistics;
 
-/// <summary>The statistics page of the settings screen; the figures are read when it opens.</summary>
+/// <summary>The statistics page of the settings screen; the figures are read when it opens, and written in the game's language.</summary>
 public sealed class StatisticsScreen : SettingsPage
 {
     public UIText? gamesPlayed;
@@ -27,9 +28,9 @@ public sealed class StatisticsScreen : SettingsPage
     private void Show(GameStatistics stats)
     {
         var any = stats.gamesPlayed > 0;
-        gamesPlayed?.Text = StatisticsText.Count(stats.gamesPlayed);
-        bestScore?.Text = stats.bestScore > 0 || any ? StatisticsText.Count(stats.bestScore) : StatisticsText.None;
-        meanScore?.Text = any ? StatisticsText.Count(stats.MeanScore()) : StatisticsText.None;
+        gamesPlayed?.Say(t => t.Count(stats.gamesPlayed));
+        bestScore?.Say(t => StatisticsText.CountOrNone(t, stats.bestScore, stats.bestScore > 0 || any));
+        meanScore?.Say(t => StatisticsText.CountOrNone(t, stats.MeanScore(), any));
         highestBlock?.Text = StatisticsText.Block(stats.highestBlock);
         if (highestFace is not null)
         {
@@ -37,9 +38,9 @@ public sealed class StatisticsScreen : SettingsPage
             highestFace.Sprite = stats.highestBlock >= 1 ? BlockArt.Face(stats.highestBlock) : null;
         }
 
-        merges?.Text = StatisticsText.Count(stats.merges);
-        longestCascade?.Text = StatisticsText.Count(stats.longestCascade);
-        timePlayed?.Text = "Time played: " + StatisticsText.Duration(stats.secondsPlayed);
+        merges?.Say(t => t.Count(stats.merges));
+        longestCascade?.Say(t => t.Count(stats.longestCascade));
+        timePlayed?.Say(t => t.Format(Strings.Stats_TimePlayed, StatisticsText.Duration(t, stats.secondsPlayed)));
         chart?.Show(stats.lastScores, stats.gamesPlayed);
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twofold.Localization;
 
 namespace Twofold.Desktop;
 
@@ -8,9 +9,7 @@ internal static class InstallDesktopCommand
     public static void Configure(RootCommand root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var command = new Command(
-            "install-desktop",
-            "Add Twofold to this user's desktop menu on Linux: writes applications/twofold.desktop and the icons under $XDG_DATA_HOME (or ~/.local/share)");
+        var command = new Command("install-desktop", CommandText.InstallDesktop);
         command.SetAction(_ => Run());
         root.Subcommands.Add(command);
     }
@@ -26,13 +25,13 @@ internal static class InstallDesktopCommand
         var dataHome = DesktopInstall.DataHome(Environment.GetEnvironmentVariable);
         if (dataHome is null)
         {
-            Console.Error.WriteLine("Neither XDG_DATA_HOME nor HOME is an absolute path: there is no folder for the menu entry.");
+            Console.Error.WriteLine(CommandText.NoDataHome);
             return 1;
         }
 
         if (Environment.ProcessPath is not { } process)
         {
-            Console.Error.WriteLine("The path of this program cannot be found, so the menu entry could not start it.");
+            Console.Error.WriteLine(CommandText.NoProcessPath);
             return 1;
         }
 
@@ -44,32 +43,21 @@ internal static class InstallDesktopCommand
                 Console.Out.WriteLine(path);
             }
 
-            Console.Out.WriteLine("Twofold is in the desktop's menu (some desktops show it after logging in again).");
+            Console.Out.WriteLine(CommandText.InMenu);
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"The menu entry could not be written: {error.Message}");
+            Console.Error.WriteLine(CommandText.FormatMenuNotWritten(error.Message));
             return 1;
         }
     }
 
     /// <summary>Menu entries in this form are a Linux desktop's; elsewhere, what a player does instead.</summary>
-    private static string? ElsewhereAdvice()
-    {
-        const string NotHere = "install-desktop is for Linux desktops, where it adds Twofold to the menu.";
-        if (OperatingSystem.IsWindows())
-        {
-            return NotHere + " On Windows, right-click Twofold.exe and pin it to Start or to the taskbar.";
-        }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            return NotHere + " On macOS, drag Twofold.app into Applications.";
-        }
-
-        return null;
-    }
+    private static string? ElsewhereAdvice() =>
+        OperatingSystem.IsWindows() ? CommandText.NotLinuxWindows
+        : OperatingSystem.IsMacOS() ? CommandText.NotLinuxMacOS
+        : null;
 
     // Where the JIT's "dotnet" starts the game from; the native build has no such file and needs none.
     private static string AssemblyFile() =>

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
+using Twofold.Localization;
 
 namespace Twofold.Simulation;
 
@@ -15,25 +16,24 @@ internal static class SimulateCommand
 {
     private static readonly Option<int> Games = new("--games")
     {
-        Description = "Games to play to their game over",
+        Description = CommandText.Games,
         HelpName = "N",
         Required = true,
     };
 
     private static readonly Option<bool> Json = new("--json")
     {
-        Description = "End with one JSON object of the summary on the last line",
+        Description = CommandText.Json,
     };
 
     private static readonly Option<bool> RulesOnly = new("--rules-only")
     {
-        Description = "Play the same bot on the rules alone, without the scene or its clock: the same games, many times faster, with no game seconds",
+        Description = CommandText.RulesOnly,
     };
 
     private static readonly Option<int> Jobs = new("--jobs")
     {
-        Description = "Games played at once, one per thread (default: the number of cores); the summary is the same whatever the number. "
-            + "With --data-dir it is 1: one data folder runs one game at a time",
+        Description = CommandText.Jobs,
         HelpName = "N",
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
@@ -43,7 +43,7 @@ internal static class SimulateCommand
         ArgumentNullException.ThrowIfNull(root);
         OptionParsers.WholeNumber(Games, 1);
         OptionParsers.WholeNumber(Jobs, 1);
-        var command = new Command("simulate", "A bot plays games through the real scene on a virtual clock, headless, and prints a summary");
+        var command = new Command("simulate", CommandText.Simulate);
         command.Options.Add(Games);
         command.Options.Add(Jobs);
         command.Options.Add(Json);

@@ -16,7 +16,7 @@ public sealed class DataFolderClaimTests : IDisposable
 
         using (var claim = DataFolderClaim.Make(temp.Path, _ => 37))
         {
-            Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", claim.Problem);
+            Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", claim.Problem?.ToString());
             Assert.NotEqual(temp.Path, claim.Folder);
             Assert.False(claim.OtherGameRunning);
             Assert.False(claim.OwnsLogFile);
@@ -30,7 +30,7 @@ public sealed class DataFolderClaimTests : IDisposable
     {
         using var claim = DataFolderClaim.Make(temp.Path);
 
-        Assert.Null(claim.Problem);
+        Assert.Null(claim.Problem?.ToString());
         Assert.Equal(temp.Path, claim.Folder);
         Assert.True(claim.OwnsLogFile);
     }

@@ -24,7 +24,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, locks, out var first, out _));
         Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryTake(temp.Path, locks, out var second, out var problem));
         Assert.Null(second);
-        Assert.Equal("Another Twofold is using this data folder.", problem);
+        Assert.Equal("Another Twofold is using this data folder.", problem?.ToString());
 
         first!.Dispose();
 
@@ -59,7 +59,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(temp.Path, out var taken, out var problem));
         Assert.Null(taken);
-        Assert.Equal(told, problem);
+        Assert.Equal(told, problem?.ToString());
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(temp.Path, out var taken, out var problem, _ => NoLocks));
         Assert.Null(taken);
-        Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", problem);
+        Assert.Equal("The data folder's disk cannot lock files, so nothing is saved there.", problem?.ToString());
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class DataFolderLockTests : IDisposable
 
             Assert.Null(taken);
             Assert.Equal(root ? DataFolderLock.Outcome.HeldByAnotherUser : DataFolderLock.Outcome.HeldElsewhere, outcome);
-            Assert.Equal(root ? "twofold.lock is locked by another user's program." : "Another Twofold is using this data folder.", problem);
+            Assert.Equal(root ? "twofold.lock is locked by another user's program." : "Another Twofold is using this data folder.", problem?.ToString());
         }
         finally
         {

@@ -40,7 +40,7 @@ public sealed class LinkOutsideTests : IDisposable
             game.Quit();
             if (isTheSave)
             {
-                Assert.Equal("BOARD_SAVED.json is a link that leads out of the data folder.", GamePlatform.Of(game.Host).Saves.Problem);
+                Assert.Equal("BOARD_SAVED.json is a link that leads out of the data folder.", GamePlatform.Of(game.Host).Saves.Problem?.ToString());
             }
         }
 
@@ -58,7 +58,7 @@ public sealed class LinkOutsideTests : IDisposable
         using (var game = GameDriver.Start(folder: data.Path))
         {
             game.Quit();
-            Assert.Equal("DataGame is a link that leads out of the data folder.", GamePlatform.Of(game.Host).Saves.Problem);
+            Assert.Equal("DataGame is a link that leads out of the data folder.", GamePlatform.Of(game.Host).Saves.Problem?.ToString());
         }
 
         Assert.Empty(Directory.GetFileSystemEntries(elsewhere));

@@ -4,6 +4,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 using Twofold.Simulation;
@@ -188,14 +189,14 @@ public sealed class CollectEffectTests
     {
         using var game = GameDriver.Start(seed: 1, rows: Quiet);
         var panel = game.Board.highlightPanel!;
-        panel.SetContent("Swipe");
+        panel.SetContent(Strings.Howto_Next);
         panel.GameObject.SetActive(true);
         panel.Close();
         game.RunFor(0.25);
         Assert.InRange(panel.canvasGroup!.Alpha, 0.05f, 0.95f);
 
         // A text set during the fade keeps the banner: the old fade no longer hides it.
-        panel.SetContent("Tap one block to remove it.");
+        panel.SetContent(Strings.Tool_HammerHint);
         Assert.Equal(1f, panel.canvasGroup.Alpha);
         game.RunFor(1);
         Assert.True(panel.GameObject.ActiveSelf);

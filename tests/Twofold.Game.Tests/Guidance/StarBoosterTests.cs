@@ -91,7 +91,7 @@ public sealed class StarBoosterTests
 
         Tap(game, tools.btnToolkit!.GameObject);
         Assert.True(tools.isSelectHammer);
-        Assert.Equal(Panel_ToolKit.HammerText, tools.hintPanel!.Text);
+        Assert.Equal("Tap one block to remove it.", tools.hintPanel!.Text);
         Assert.True(tools.hintPanel.GameObject.ActiveSelf && tools.hintHammer!.ActiveSelf && tools.btnCancel!.ActiveSelf);
 
         var tapped = game.At(1, 0)!;

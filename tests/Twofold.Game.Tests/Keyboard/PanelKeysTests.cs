@@ -2,6 +2,7 @@ using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
@@ -120,8 +121,8 @@ public sealed class PanelKeysTests
 
         Collect(page.Transform);
 
-        Assert.All(Shortcuts.All, s => Assert.Contains(s.Keys, texts));
-        Assert.All(Shortcuts.All, s => Assert.Contains(s.Does, texts));
+        Assert.All(Shortcuts.All, s => Assert.Contains(Catalogue.English[s.Keys], texts));
+        Assert.All(Shortcuts.All, s => Assert.Contains(Catalogue.English[s.Does], texts));
         Assert.Contains("Twofold " + TwofoldGame.Version, texts);
         Assert.Matches(@"^\d+\.\d+\.\d+$", TwofoldGame.Version);
         Assert.Contains(texts, t => t.Contains("SIL Open Font License", StringComparison.Ordinal));

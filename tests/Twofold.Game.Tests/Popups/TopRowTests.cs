@@ -64,8 +64,8 @@ public sealed class TopRowTests
 
         var reward = GameDriver.Named<UIText>(game.Board.gameOverPanel!, "Reward");
         Assert.Equal("6 moves back, every 2 cleared", reward.Text);
-        var page = GameDriver.Named<UIText>(game.Find<Tutorial>().steps[0], "Caption2");
-        Assert.Equal("Each swap spends one of your six moves.", page.Text);
+        var page = GameDriver.Named<UIText>(game.Find<Tutorial>().steps[0], "Caption");
+        Assert.Equal("Swipe a block onto its neighbour to swap.\nEach swap spends one of your six moves.", page.Text);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
@@ -24,11 +25,11 @@ public sealed class UnsavedRunTests : IDisposable
         using (var game = GameDriver.Start(folder: temp.Path))
         {
             Assert.Equal(SampleSceneSize, game.Board.slots.Cast<Slot>().Count(s => !Slot.IsAbsent(s)));
-            Assert.Equal("BOARD_SAVED.json is a folder, not a file.", Notice(game).Showing);
+            Assert.Equal("BOARD_SAVED.json is a folder, not a file.", Notice(game).Showing?.ToString());
 
             // A new game loads the scene again: the trouble is neither logged nor shown twice.
             game.Load();
-            Assert.Null(Notice(game).Showing);
+            Assert.Null(Notice(game).Showing?.ToString());
             game.Quit();
             Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("could not be loaded", StringComparison.Ordinal)));
         }
@@ -41,7 +42,7 @@ public sealed class UnsavedRunTests : IDisposable
     public void Saves_that_start_failing_are_told_once_and_the_last_good_file_stays_until_saving_works_again()
     {
         using var game = GameDriver.Start(setup: r => r.score = 40);
-        Assert.Null(Notice(game).Showing);
+        Assert.Null(Notice(game).Showing?.ToString());
         var good = File.ReadAllText(game.SaveFile);
 
         // The file gives way to a folder, as a disk that stops taking writes would refuse it.
@@ -53,7 +54,7 @@ public sealed class UnsavedRunTests : IDisposable
         Assert.False(GameCenterSave());
         game.RunFor(0.5);
 
-        Assert.Equal("BOARD_SAVED.json is a folder, not a file.", Notice(game).Showing);
+        Assert.Equal("BOARD_SAVED.json is a folder, not a file.", Notice(game).Showing?.ToString());
         Assert.Equal(1, game.Log.Lines.Count(l => l.StartsWith("The game could not be saved (", StringComparison.Ordinal)));
         Assert.Equal(good, File.ReadAllText(game.SaveFile + ".moved"));
 
@@ -61,7 +62,7 @@ public sealed class UnsavedRunTests : IDisposable
         Assert.True(GameCenterSave());
         game.RunFor(1);
 
-        Assert.Null(Notice(game).Showing);
+        Assert.Null(Notice(game).Showing?.ToString());
         Assert.Equal(42, RecordJson.Deserialize<BoardSaved>(File.ReadAllText(game.SaveFile)).score);
         Assert.Contains("The game is saved again", game.Log.Lines);
     }
@@ -78,9 +79,9 @@ public sealed class UnsavedRunTests : IDisposable
         game.RunFor(notice.showSeconds + SaveNotice.FadeSeconds + 0.2);
         Assert.False(notice.card.ActiveSelf);
 
-        GamePlatform.Of(game.Host).Saves.Report("The disk is full.");
+        GamePlatform.Of(game.Host).Saves.Report(new SaveProblem(Strings.Save_DiskFull));
         game.RunFor(1);
-        Assert.Equal("The disk is full.", notice.Showing);
+        Assert.Equal("The disk is full.", notice.reasonText!.Text);
         BoardBot.Tap(game.Host, notice.card.GetComponent<RectTransform>()!, GameDriver.Frame);
         game.RunFor(SaveNotice.FadeSeconds + 0.1);
 
@@ -98,8 +99,8 @@ public sealed class UnsavedRunTests : IDisposable
         var folder = new DataFolder(temp.Path, EmbeddedResources.Game, FixedTime.At2025());
         var error = new IOException("write failed", errorNumber);
 
-        Assert.Equal(told, SaveProblems.Describe(error, folder, temp.SaveFile));
-        Assert.Equal("The data folder is read-only.", SaveProblems.Describe(new UnauthorizedAccessException(), folder, temp.SaveFile));
+        Assert.Equal(told, SaveProblems.Describe(error, folder, temp.SaveFile).ToString());
+        Assert.Equal("The data folder is read-only.", SaveProblems.Describe(new UnauthorizedAccessException(), folder, temp.SaveFile).ToString());
     }
 
     private const int SampleSceneSize = Scenes.SampleScene.Columns * Scenes.SampleScene.Rows;

@@ -1,3 +1,4 @@
+using Twofold.Game.Localization;
 using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Tests.Statistics;
@@ -95,7 +96,7 @@ public sealed class GameStatisticsTests
     {
         var stats = new GameStatistics { gamesPlayed = games, lastScores = [.. last], bestScores = [.. best] };
 
-        Assert.Equal(line, StatisticsText.GameOverLine(stats));
+        Assert.Equal(line, StatisticsText.GameOverLine(Catalogue.English, stats));
     }
 
     [Theory]
@@ -109,7 +110,7 @@ public sealed class GameStatisticsTests
     [InlineData(-5, "0 s")]
     public void Time_played_reads_in_the_largest_units_that_say_it(double seconds, string text)
     {
-        Assert.Equal(text, StatisticsText.Duration(seconds));
+        Assert.Equal(text, StatisticsText.Duration(Catalogue.English, seconds));
     }
 
     [Theory]

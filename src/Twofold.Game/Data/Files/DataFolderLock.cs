@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 
 namespace Twofold.Game.Data;
@@ -50,11 +51,11 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>As <see cref="TryTake(string, out DataFolderLock?)"/>, with why the lock is not this process's, in the player's words.</summary>
     /// <param name="tryLock">Locks the open file: 0 when done, else the error number; the system's own lock call unless given.</param>
-    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out string? problem, Func<SafeFileHandle, int>? tryLock = null) =>
+    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out SaveProblem? problem, Func<SafeFileHandle, int>? tryLock = null) =>
         TryTake(dataFolder, NativeFiles.Locks, out taken, out problem, tryLock);
 
-    /// <summary>As <see cref="TryTake(string, out DataFolderLock?, out string?, Func{SafeFileHandle, int}?)"/>, the lock taken the way <paramref name="locks"/> takes it.</summary>
-    public static Outcome TryTake(string dataFolder, IFolderLocks locks, out DataFolderLock? taken, out string? problem, Func<SafeFileHandle, int>? tryLock = null)
+    /// <summary>As <see cref="TryTake(string, out DataFolderLock?, out SaveProblem?, Func{SafeFileHandle, int}?)"/>, the lock taken the way <paramref name="locks"/> takes it.</summary>
+    public static Outcome TryTake(string dataFolder, IFolderLocks locks, out DataFolderLock? taken, out SaveProblem? problem, Func<SafeFileHandle, int>? tryLock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(locks);
@@ -64,10 +65,9 @@ public sealed class DataFolderLock : IDisposable
         FileStream stream;
         try
         {
-            problem = FileKinds.Problem(FileKinds.Of(path), FileName);
+            problem = NoLock(FileKinds.Of(path));
             if (problem is not null)
             {
-                problem += ", so no lock can be had.";
                 return Outcome.NotPossible;
             }
 
@@ -75,19 +75,19 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException error) when (error.HResult is WouldBlock or WouldBlockMac or WindowsSharingViolation or WindowsLockViolation)
         {
-            problem = "Another Twofold is using this data folder.";
+            problem = new SaveProblem(Strings.Save_OtherGame);
             return Outcome.HeldElsewhere;
         }
         catch (UnauthorizedAccessException)
         {
             problem = locks.OwnedByAnotherUser(path)
-                ? $"{FileName} belongs to another user, so no lock can be had."
-                : $"{FileName} cannot be opened, so no lock can be had.";
+                ? new SaveProblem(Strings.Save_LockOtherUser, FileName)
+                : new SaveProblem(Strings.Save_LockUnopenable, FileName);
             return Outcome.NotPossible;
         }
         catch (IOException error)
         {
-            problem = error is UnusablePathException { Kind: var kind } ? FileKinds.Problem(kind, FileName) + ", so no lock can be had." : SaveProblems.Describe(error);
+            problem = error is UnusablePathException { Kind: var kind } ? NoLock(kind) ?? SaveProblems.Describe(error) : SaveProblems.Describe(error);
             return Outcome.NotPossible;
         }
 
@@ -123,7 +123,7 @@ public sealed class DataFolderLock : IDisposable
         return new FileStream(path, options);
     }
 
-    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, IFolderLocks locks, out string? problem)
+    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, IFolderLocks locks, out SaveProblem? problem)
     {
         var error = tryLock(stream.SafeFileHandle);
         if (error == 0)
@@ -134,19 +134,30 @@ public sealed class DataFolderLock : IDisposable
 
         if (error != WouldBlock)
         {
-            problem = "The data folder's disk cannot lock files, so nothing is saved there.";
+            problem = new SaveProblem(Strings.Save_NoLocking);
             return Outcome.NotPossible;
         }
 
         if (locks.HeldOnlyByOtherUsers(path))
         {
-            problem = $"{FileName} is locked by another user's program.";
+            problem = new SaveProblem(Strings.Save_LockedByOtherUser, FileName);
             return Outcome.HeldByAnotherUser;
         }
 
-        problem = "Another Twofold is using this data folder.";
+        problem = new SaveProblem(Strings.Save_OtherGame);
         return Outcome.HeldElsewhere;
     }
+
+    // Why a lock file that is the wrong kind of thing takes no lock; null when it is (or can become) a file.
+    private static SaveProblem? NoLock(FileKind kind) => kind switch
+    {
+        FileKind.Directory => new(Strings.Save_LockNotAFile, FileName),
+        FileKind.Special => new(Strings.Save_LockNotRegular, FileName),
+        FileKind.BrokenLink => new(Strings.Save_LockBrokenLink, FileName),
+        FileKind.Unreachable => new(Strings.Save_LockUnreachable, FileName),
+        FileKind.LinkOutside => new(Strings.Save_LockLinkOutside, FileName),
+        _ => null,
+    };
 
     // A lock file left readable by others (made by an older version) is made this user's alone.
     private static void KeepToOwner(string path)

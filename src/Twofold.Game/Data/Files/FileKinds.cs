@@ -16,7 +16,7 @@ public static class FileKinds
         return NativeFiles.Kinds.Of(path);
     }
 
-    /// <summary>Why <paramref name="kind"/> is no save file, in the player's words; null when it is one or can become one.</summary>
+    /// <summary>Why <paramref name="kind"/> is no save file, in English for logs; null when it is one or can become one.</summary>
     public static string? Problem(FileKind kind, string name) => kind switch
     {
         FileKind.Directory => $"{name} is a folder, not a file",
@@ -24,6 +24,17 @@ public static class FileKinds
         FileKind.BrokenLink => $"{name} is a link that leads nowhere",
         FileKind.Unreachable => $"{name} cannot be reached",
         FileKind.LinkOutside => $"{name} is a link that leads out of the data folder",
+        _ => null,
+    };
+
+    /// <summary>The catalogue's text (a <see cref="Localization.Strings"/> name) for why <paramref name="kind"/> is no save file; null when it is one or can become one.</summary>
+    public static string? ProblemKey(FileKind kind) => kind switch
+    {
+        FileKind.Directory => Localization.Strings.Save_NotAFile,
+        FileKind.Special => Localization.Strings.Save_NotRegular,
+        FileKind.BrokenLink => Localization.Strings.Save_BrokenLink,
+        FileKind.Unreachable => Localization.Strings.Save_Unreachable,
+        FileKind.LinkOutside => Localization.Strings.Save_LinkOutside,
         _ => null,
     };
 }

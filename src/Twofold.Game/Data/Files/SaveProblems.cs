@@ -1,3 +1,6 @@
+using Twofold.Game.Localization;
+using Twofold.Game.Platform;
+
 namespace Twofold.Game.Data;
 
 /// <summary>Why the game's files cannot be written, in a sentence a player can act on.</summary>
@@ -15,7 +18,7 @@ public static class SaveProblems
     /// What stands in the way of <paramref name="file"/> in <paramref name="folder"/>: a part of the path
     /// that is the wrong kind of thing says most; otherwise what <paramref name="error"/> reports.
     /// </summary>
-    public static string Describe(Exception error, DataFolder folder, string file)
+    public static SaveProblem Describe(Exception error, DataFolder folder, string file)
     {
         ArgumentNullException.ThrowIfNull(error);
         ArgumentNullException.ThrowIfNull(folder);
@@ -24,7 +27,7 @@ public static class SaveProblems
     }
 
     /// <summary>Why the folder <paramref name="path"/> cannot be made or used: a file on its way says most.</summary>
-    public static string DescribeFolder(Exception error, string path)
+    public static SaveProblem DescribeFolder(Exception error, string path)
     {
         ArgumentNullException.ThrowIfNull(error);
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -44,34 +47,34 @@ public static class SaveProblems
         return Describe(error);
     }
 
-    /// <summary>What <paramref name="error"/> says stands in the way of a write, as a sentence.</summary>
-    public static string Describe(Exception error) => error switch
+    /// <summary>What <paramref name="error"/> says stands in the way of a write.</summary>
+    public static SaveProblem Describe(Exception error) => error switch
     {
-        UnusablePathException { Path: { } path, Kind: var kind } => Sentence(FileKinds.Problem(kind, Path.GetFileName(path))),
-        IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => "The disk is full.",
-        IOException { HResult: ReadOnlyDisk or WindowsReadOnlyDisk } => "The disk is read-only.",
-        UnauthorizedAccessException => "The data folder is read-only.",
-        _ => "The data folder cannot be written.",
+        UnusablePathException { Path: { } path, Kind: var kind } => Of(kind, Path.GetFileName(path)),
+        IOException { HResult: DiskFull or QuotaFull or WindowsDiskFull or WindowsHandleDiskFull } => new(Strings.Save_DiskFull),
+        IOException { HResult: ReadOnlyDisk or WindowsReadOnlyDisk } => new(Strings.Save_DiskReadOnly),
+        UnauthorizedAccessException => new(Strings.Save_FolderReadOnly),
+        _ => new(Strings.Save_FolderUnwritable),
     };
 
-    private static string? FolderProblem(string path)
+    private static SaveProblem? FolderProblem(string path)
     {
         var kind = FileKinds.Of(path);
         var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(path));
         return kind switch
         {
-            FileKind.Regular or FileKind.Special => $"{name} is a file, not a folder.",
-            FileKind.BrokenLink or FileKind.Unreachable => Sentence(FileKinds.Problem(kind, name)),
+            FileKind.Regular or FileKind.Special => new(Strings.Save_NotAFolder, name),
+            FileKind.BrokenLink or FileKind.Unreachable => Of(kind, name),
             _ => null,
         };
     }
 
-    private static string? FileProblem(string path)
+    private static SaveProblem? FileProblem(string path)
     {
         var kind = FileKinds.Of(path);
-        return kind is FileKind.Missing or FileKind.Regular ? null : Sentence(FileKinds.Problem(kind, Path.GetFileName(path)));
+        return kind is FileKind.Missing or FileKind.Regular ? null : Of(kind, Path.GetFileName(path));
     }
 
-    // The text may start with a file's name, which keeps its own case.
-    private static string Sentence(string? text) => string.IsNullOrEmpty(text) ? "The data folder cannot be written." : text + ".";
+    private static SaveProblem Of(FileKind kind, string name) =>
+        FileKinds.ProblemKey(kind) is { } key ? new(key, name) : new(Strings.Save_FolderUnwritable);
 }

@@ -7,8 +7,8 @@ namespace Twofold.Game.Game;
 public sealed partial class BoardCreator
 {
     public const string StepEventPrefix = "vkr_tut_step_";
-    public const string FirstInstruction = "Swipe freely to swap nearby blocks.";
-    public const string SecondInstruction = "Put same blocks nearby to create a bigger one.";
+    public const string FirstInstruction = Localization.Strings.Tutorial_FirstInstruction;
+    public const string SecondInstruction = Localization.Strings.Tutorial_SecondInstruction;
 
     private static readonly CellPos FirstBlock = GuidedSwaps.FirstBlock;
     private static readonly CellPos SecondBlock = GuidedSwaps.SecondBlock;
@@ -99,7 +99,7 @@ public sealed partial class BoardCreator
         IsTutorialRunning = false;
     }
 
-    private void ShowStep(CellPos from, CellPos to, string text)
+    private void ShowStep(CellPos from, CellPos to, string textKey)
     {
         if (Grid[from] is { } block && Grid[to] is { } neighbour)
         {
@@ -107,7 +107,7 @@ public sealed partial class BoardCreator
             TutorialPointer = (from, to);
         }
 
-        highlightPanel?.SetContent(text);
+        highlightPanel?.SetContent(textKey);
         highlightPanel?.GameObject.SetActive(true);
     }
 

@@ -1,6 +1,8 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
+using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
 
@@ -22,24 +24,18 @@ public sealed class HighlightPanel : Component
     /// <summary>How far above the middle the first of two lines sits.</summary>
     public float lineOffset = 29f;
 
-    /// <summary>The whole text the banner shows.</summary>
+    private string key = "";
+    private GameTexts? texts;
+
+    /// <summary>The whole text the banner shows, in the game's language.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>Sets the text and makes the banner fully opaque; showing it is the caller's.</summary>
-    public void SetContent(string text)
+    /// <summary>Sets the text (the catalogue's text <paramref name="textKey"/>) and makes the banner fully opaque; showing it is the caller's.</summary>
+    public void SetContent(string textKey)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        Text = text;
-        var split = contentSecond is null || text.Length <= LineLength ? -1 : BreakAt(text);
-        content?.Text = split < 0 ? text : text[..split];
-        contentSecond?.Text = split < 0 ? "" : text[(split + 1)..];
-
-        // One line sits in the middle, two share the height.
-        if (content?.GetComponent<RectTransform>() is { } first)
-        {
-            first.AnchoredPosition = first.AnchoredPosition with { Y = split < 0 ? 0f : lineOffset };
-        }
-
+        ArgumentNullException.ThrowIfNull(textKey);
+        key = textKey;
+        LayOut();
         if (canvasGroup is not null)
         {
             // A fade still running from an earlier close would hide the banner just shown again.
@@ -48,23 +44,27 @@ public sealed class HighlightPanel : Component
         }
     }
 
-    private static int BreakAt(string text)
+    protected override void OnEnable()
     {
-        var middle = text.Length / 2;
-        for (var d = 0; d < middle; d++)
+        texts = GameTexts.Of(Host);
+        texts.Changed += LayOut;
+    }
+
+    protected override void OnDisable() => texts?.Changed -= LayOut;
+
+    private void LayOut()
+    {
+        var text = GameTexts.Of(Host).Catalogue[key];
+        Text = text;
+        var split = contentSecond is null || text.Length <= LineLength ? -1 : TwoLines.BreakAt(text);
+        content?.Text = split < 0 ? text : text[..split];
+        contentSecond?.Text = split < 0 ? "" : text[(split + 1)..];
+
+        // One line sits in the middle, two share the height.
+        if (content?.GetComponent<RectTransform>() is { } first)
         {
-            if (text[middle - d] == ' ')
-            {
-                return middle - d;
-            }
-
-            if (middle + d < text.Length && text[middle + d] == ' ')
-            {
-                return middle + d;
-            }
+            first.AnchoredPosition = first.AnchoredPosition with { Y = split < 0 ? 0f : lineOffset };
         }
-
-        return -1;
     }
 
     /// <summary>Fades the banner out, then hides it.</summary>

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
@@ -12,9 +13,6 @@ public sealed class Popup_GameOver : Component
 {
     /// <summary>The final score counts up from 0 over this time; the restart control works from the start.</summary>
     public const float CountSeconds = 0.6f;
-
-    public const string ScoreCaption = "Score";
-    public const string NewBestCaption = "New Best";
 
     public UIText? scoreText;
     public UIText? bestText;
@@ -50,7 +48,7 @@ public sealed class Popup_GameOver : Component
 
         // The game over has already raised the best to a score that reached or tied it.
         var newBest = record.score >= record.highScore;
-        newScoreText?.Text = newBest ? NewBestCaption : ScoreCaption;
+        newScoreText?.Say(newBest ? Strings.GameOver_NewBest : Strings.GameOver_Score);
         newScoreText?.Color = newBest ? Palette.Gold : Palette.TextMuted;
         newBestPill?.SetActive(newBest);
         PopupEase.In(group, card);

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
@@ -36,7 +36,7 @@ public sealed class Popup_NewGame : Component
 
         if (IsUnderWay(record, board))
         {
-            lossText?.Text = string.Create(CultureInfo.InvariantCulture, $"Its score of {record.score} will not count.");
+            lossText?.Say(Strings.NewGame_Loss, record.score);
             GameObject.SetActive(true);
         }
         else

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Presentation;
 using Twofold.Game.Services;
 
@@ -83,7 +83,7 @@ public sealed class Popup_greeting : Component
 
         pow = record.highestUnlocked;
         Show(blockArchieved, pow);
-        titleText?.Text = string.Create(CultureInfo.InvariantCulture, $"You made {BoardMath.Pow2(pow)}!");
+        titleText?.Say(Strings.Greeting_Title, BoardMath.Pow2(pow));
 
         // From 2048 on the rules have raised the smallest new block with this best: the card tells of the change.
         var retires = Rules.Retires(pow);
@@ -97,11 +97,11 @@ public sealed class Popup_greeting : Component
         changeText?.GameObject.SetActive(retires);
 
         // From 2048 on the board raises the smallest block with this popup; at 1024 the change comes with the next best.
-        changeText?.Text = Rules.RaisesMinPow(pow) ? "From now on:" : "At your next best block:";
+        changeText?.Say(Rules.RaisesMinPow(pow) ? Strings.Greeting_FromNow : Strings.Greeting_AtNext);
         blockAdded?.SetActive(retires);
         blockRemoved?.SetActive(retires);
         nextGoal?.SetActive(!retires);
-        nextGoalText?.Text = string.Create(CultureInfo.InvariantCulture, $"Next up: {BoardMath.Pow2(pow + 1)}");
+        nextGoalText?.Say(Strings.Greeting_NextUp, BoardMath.Pow2(pow + 1));
         poupRate?.SetActive(false);
         SetButtonsUsable(true);
         rating?.Stop();

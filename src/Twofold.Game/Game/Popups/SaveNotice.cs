@@ -3,7 +3,9 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation;
 
 namespace Twofold.Game.Game;
 
@@ -16,6 +18,9 @@ public sealed class SaveNotice : Component
 {
     public const float FadeSeconds = 0.35f;
 
+    /// <summary>A reason longer than this many characters is shown on two lines.</summary>
+    public const int ReasonLine = 34;
+
     public float showSeconds = 9f;
     public GameObject? card;
     public CanvasGroup? group;
@@ -25,7 +30,7 @@ public sealed class SaveNotice : Component
     private Routine? showing;
 
     /// <summary>The reason on show; null while the card is hidden.</summary>
-    public string? Showing { get; private set; }
+    public SaveProblem? Showing { get; private set; }
 
     /// <summary>Hides the card now, as a tap on it does.</summary>
     public void Dismiss()
@@ -73,14 +78,11 @@ public sealed class SaveNotice : Component
         }
     }
 
-    private void Show(string problem)
+    private void Show(SaveProblem problem)
     {
         Host.Logging.CreateLogger<SaveNotice>().LogInformation("Told the player that progress is not saved: {Problem}", problem);
         Showing = problem;
-        if (reasonText is not null)
-        {
-            reasonText.Text = problem;
-        }
+        reasonText?.Say(t => TwoLines.Of(problem.In(t), ReasonLine));
 
         card?.SetActive(true);
         if (group is not null)

@@ -3,6 +3,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
@@ -16,7 +17,6 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 {
     public const string FullEvent = "vkt_star_booster_full";
     public const string UseEvent = "vkt_use_star_booster";
-    public const string HammerText = "Tap one block to remove it.";
 
     public HighlightPanel? hintPanel;
     public GameObject? hintHammer;
@@ -63,7 +63,7 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     public void OnSelectHammer()
     {
         isSelectHammer = true;
-        hintPanel?.SetContent(HammerText);
+        hintPanel?.SetContent(Strings.Tool_HammerHint);
         hintPanel?.GameObject.SetActive(true);
         hintHammer?.SetActive(true);
         btnCancel?.SetActive(true);
@@ -109,7 +109,14 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     {
         uiShiny?.Enabled = full;
         btnToolkit?.Interactable = full;
-        progessText?.Text = full ? "READY" : string.Create(CultureInfo.InvariantCulture, $"{charge}/{threshold}");
+        if (full)
+        {
+            progessText?.Say(Strings.Tool_Ready);
+        }
+        else
+        {
+            progessText?.SayPlain(string.Create(CultureInfo.InvariantCulture, $"{charge}/{threshold}"));
+        }
         if (btnToolkit?.GetComponent<UIImage>() is { } face && (full ? faceLit : faceDim) is { } sprite)
         {
             face.Sprite = sprite;

@@ -4,6 +4,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Platform.Ads.Views;
 
@@ -120,7 +121,7 @@ public sealed class AdCard : Component
         {
             var text = left.ToString(CultureInfo.InvariantCulture);
             countdownText?.Text = text;
-            waitingText?.Text = kind == HouseAdKind.Rewarded ? $"Reward in {text} s" : $"Close in {text} s";
+            waitingText?.Say(kind == HouseAdKind.Rewarded ? Strings.Ad_RewardIn : Strings.Ad_CloseIn, left);
             yield return Wait.RealSeconds(1);
         }
 
@@ -131,7 +132,7 @@ public sealed class AdCard : Component
     private void SetReady(bool ready)
     {
         IsReady = ready;
-        statusText?.Text = ready ? "Your reward is ready" : "Watch to the end to collect your reward";
+        statusText?.Say(ready ? Strings.Ad_RewardReady : Strings.Ad_WatchToEnd);
         waiting?.SetActive(!ready);
         countdown?.SetActive(!ready);
         mainButton?.GameObject.SetActive(ready);

@@ -4,6 +4,7 @@ using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Platform.Ads.Views;
@@ -11,8 +12,6 @@ namespace Twofold.Game.Platform.Ads.Views;
 /// <summary>Lays out the two full-window cards on the advert canvas. Every card says plainly whose advert it is.</summary>
 internal static class AdCardBuild
 {
-    public const string Disclosure = "An advert for Twofold itself";
-
     private const int CardWidth = 940;
 
     // The interstitial has no skip row below its main button, so it is shorter.
@@ -21,26 +20,26 @@ internal static class AdCardBuild
 
     public static AdCard Rewarded(Transform canvas)
     {
-        var ad = Skeleton(canvas, HouseAdKind.Rewarded, RewardedHeight, "Rewarded advert", "Swap. Merge. Reach 2048.");
-        ad.statusText = Status(ad, "");
+        var ad = Skeleton(canvas, HouseAdKind.Rewarded, RewardedHeight, "Rewarded advert", Strings.Ad_RewardedTagline);
+        ad.statusText = Status(ad);
         Corner(ad, ad.card!);
-        Main(ad, "Collect reward", 290f);
-        ad.sideButton = Button(ad.card!, "Skip", BottomCentre, new Vector2(0, 120f), new Vector2(360f, 110f), UiArt.Button(360, 110, Palette.Secondary), "Skip", Palette.TextLight);
+        Main(ad, Strings.Ad_CollectReward, 290f);
+        ad.sideButton = Button(ad.card!, "Skip", BottomCentre, new Vector2(0, 120f), new Vector2(360f, 110f), UiArt.Button(360, 110, Palette.Secondary), Strings.Ad_Skip, Palette.TextLight);
         return Done(ad);
     }
 
     public static AdCard Interstitial(Transform canvas)
     {
-        var ad = Skeleton(canvas, HouseAdKind.Interstitial, InterstitialHeight, "Interstitial advert", "Thanks for playing!");
-        Status(ad, "Your game waits right where you left it");
+        var ad = Skeleton(canvas, HouseAdKind.Interstitial, InterstitialHeight, "Interstitial advert", Strings.Ad_InterstitialTagline);
+        Status(ad).Say(Strings.Ad_GameWaits);
         Corner(ad, ad.card!);
         ad.sideButton = Button(ad.card!, "Close", TopCentre, new Vector2(370f, -95f), new Vector2(120f, 120f), AdArt.Close, "", Palette.TextLight);
-        Main(ad, "Keep playing", 200f);
+        Main(ad, Strings.Common_KeepPlaying, 200f);
         return Done(ad);
     }
 
     // The shade, the card, the disclosure line, the title, the tagline and the showcase.
-    private static AdCard Skeleton(Transform canvas, HouseAdKind kind, int height, string name, string tagline)
+    private static AdCard Skeleton(Transform canvas, HouseAdKind kind, int height, string name, string taglineKey)
     {
         // Built hidden: nothing of it wakes before the card first opens.
         var shade = Fill(canvas, name);
@@ -53,21 +52,22 @@ internal static class AdCardBuild
         Image(card, UiArt.Panel(CardWidth, height), Color.White);
         ad.card = card.Transform;
 
-        var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-370f, -95f), new Vector2(110f, 66f));
-        Image(badge, UiArt.Button(110, 66, Palette.Gold), Color.White);
-        Text(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(110f, 60f), "AD", 36f, Palette.TextDark);
-        var disclosure = Text(card.Transform, "Disclosure", TopCentre, new Vector2(-20f, -95f), new Vector2(540f, 60f), Disclosure, 38f, Palette.TextMuted);
+        // The badge has room for the word most languages need ("ANZEIGE", "РЕКЛАМА"), not only "AD".
+        var badge = Rect(card.Transform, "Badge", TopCentre, new Vector2(-335f, -95f), new Vector2(180f, 66f));
+        Image(badge, UiArt.Button(180, 66, Palette.Gold), Color.White);
+        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(164f, 60f), Strings.Ad_Badge, 36f, Palette.TextDark);
+        var disclosure = Label(card.Transform, "Disclosure", TopCentre, new Vector2(35f, -95f), new Vector2(520f, 60f), Strings.Ad_Disclosure, 38f, Palette.TextMuted);
         disclosure.Align = TextAlign.Left;
 
         Text(card.Transform, "Title", TopCentre, new Vector2(0, -275f), new Vector2(860f, 150f), "Twofold", 130f, Palette.TextLight);
-        Text(card.Transform, "Tagline", TopCentre, new Vector2(0, -390f), new Vector2(860f, 70f), tagline, 54f, Palette.Gold);
+        Label(card.Transform, "Tagline", TopCentre, new Vector2(0, -390f), new Vector2(860f, 70f), taglineKey, 54f, Palette.Gold);
         AdShowcase.Build(card.Transform, new Vector2(0, -700f));
-        Text(card.Transform, "Caption", TopCentre, new Vector2(0, -960f), new Vector2(860f, 60f), "Four or more alike that merge leave a star", 40f, Palette.TextMuted);
+        Label(card.Transform, "Caption", TopCentre, new Vector2(0, -960f), new Vector2(860f, 60f), Strings.Ad_Caption, 40f, Palette.TextMuted);
         return ad;
     }
 
-    private static UIText Status(AdCard ad, string text) =>
-        Text(ad.card!, "Status", TopCentre, new Vector2(0, -1110f), new Vector2(860f, 70f), text, 46f, Palette.TextLight);
+    private static UIText Status(AdCard ad) =>
+        Text(ad.card!, "Status", TopCentre, new Vector2(0, -1110f), new Vector2(860f, 70f), "", 46f, Palette.TextLight);
 
     // The countdown ring in the top-right corner.
     private static void Corner(AdCard ad, Transform card)
@@ -82,13 +82,13 @@ internal static class AdCardBuild
     }
 
     // The main button and the dim pill that holds its place during the countdown.
-    private static void Main(AdCard ad, string caption, float y)
+    private static void Main(AdCard ad, string captionKey, float y)
     {
         var waiting = Rect(ad.card!, "Waiting", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f));
         Image(waiting, UiArt.Button(640, 150, Palette.PanelBottom.Shade(-0.25f)), Color.White);
         ad.waitingText = Text(waiting.Transform, "Caption", Centre, new Vector2(0, 4f), new Vector2(600f, 80f), "", 56f, Palette.TextMuted);
         ad.waiting = waiting.GameObject;
-        ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), caption, Palette.TextDark);
+        ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), captionKey, Palette.TextDark);
     }
 
     private static AdCard Done(AdCard ad)

@@ -5,6 +5,7 @@ using Twofold.Engine.Timing;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
+using Twofold.Game.Localization;
 using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Platform.Ads.Views;
@@ -29,7 +30,7 @@ public sealed class BannerStrip : Component
 
     private int tip;
 
-    /// <summary>The tip shown now.</summary>
+    /// <summary>The tip shown now, a text of the catalogue.</summary>
     public string Tip => GameTips.All[tip];
 
     public static BannerStrip Build(Transform canvas)
@@ -41,13 +42,13 @@ public sealed class BannerStrip : Component
         banner.rect = strip;
         var icon = Rect(strip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(76f, 76f));
         Image(icon, AppIcon.Face, Color.White);
-        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(452f, 16f), new Vector2(700f, 52f), "", 42f, Palette.TextLight);
+        banner.tipText = Text(strip.Transform, "Tip", new Vector2(0f, 0.5f), new Vector2(442f, 16f), new Vector2(680f, 52f), "", 42f, Palette.TextLight);
         banner.tipText.Align = TextAlign.Left;
-        var note = Text(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(452f, -26f), new Vector2(700f, 36f), AdCardBuild.Disclosure, 30f, Palette.TextMuted);
+        var note = Label(strip.Transform, "Disclosure", new Vector2(0f, 0.5f), new Vector2(442f, -26f), new Vector2(680f, 36f), Strings.Ad_Disclosure, 30f, Palette.TextMuted);
         note.Align = TextAlign.Left;
-        var badge = Rect(strip.Transform, "Badge", new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(84f, 52f));
-        Image(badge, UiArt.Button(84, 52, Palette.Gold), Color.White);
-        Text(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(84f, 48f), "AD", 28f, Palette.TextDark);
+        var badge = Rect(strip.Transform, "Badge", new Vector2(1f, 0.5f), new Vector2(-92f, 0f), new Vector2(146f, 52f));
+        Image(badge, UiArt.Button(146, 52, Palette.Gold), Color.White);
+        Label(badge.Transform, "Caption", Centre, new Vector2(0, 2f), new Vector2(134f, 48f), Strings.Ad_Badge, 28f, Palette.TextDark);
         banner.Place(BannerPosition.BottomCenter);
         return banner;
     }
@@ -89,7 +90,7 @@ public sealed class BannerStrip : Component
         }
 
         Host.Tweens.Kill(tipText);
-        tipText.Text = Tip;
+        tipText.Say(Tip);
         tipText.Color = Palette.TextLight.WithAlpha(0f);
         tipText.FadeTo(1f, 0.35f).SetIgnoreTimeScale().SetAmbient();
     }

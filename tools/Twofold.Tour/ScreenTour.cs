@@ -1,0 +1,87 @@
+using Twofold.Engine.Hosting;
+using Twofold.Game.Game;
+using Twofold.Game.Localization;
+using Twofold.Game.Platform;
+using Twofold.Game.Platform.Ads;
+using Twofold.Game.Platform.Ads.Views;
+using Twofold.Game.Statistics;
+using Twofold.Simulation;
+
+namespace Twofold.Tour;
+
+/// <summary>Every screen the game shows, each opened the way the game opens it.</summary>
+public static class ScreenTour
+{
+    public static readonly IReadOnlyList<TourScreen> All =
+    [
+        new("loading", null, null, Settle: 0.1) { Scene = Game.TwofoldGame.BootScene },
+        new("tutorial", null, null, Settle: 1.5),
+        new("board", Played, null, Settle: 1.5),
+        new("hammer", Played, h => { Record(h).starBoosterProgress = 20; Find<Panel_ToolKit>(h).UpdateProgess(); Find<Panel_ToolKit>(h).OnSelectHammer(); }),
+        new("banner", Played, h => Ads(h).SetBanner(h, true, BannerPosition.BottomCenter), Settle: 2.5),
+        new("save-notice", Played, h => GamePlatform.Of(h).Saves.Report(new SaveProblem(Strings.Save_NotAFile, "BOARD_SAVED.json"))),
+        new("settings", Played, h => Find<Setting>(h).Open()),
+        new("settings-off", r => { Played(r); r.isMuteSound = r.isMuteMusic = true; }, h => Find<Setting>(h).Open()),
+        new("language", Played, h => { Find<Setting>(h).Open(); Find<LanguagePage>(h).Open(); }),
+        new("language-chosen", Played, h => { Find<Setting>(h).Open(); var page = Find<LanguagePage>(h); page.Open(); h.Presses.Activate(page.buttons[^1]); }),
+        new("statistics", Played, h => { Figures(h); Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
+        new("statistics-empty", Played, h => { Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
+        new("keys", Played, h => { Find<Setting>(h).Open(); Find<KeysPage>(h).Open(); }),
+        new("howto-1", Played, h => Pages(h, 1)),
+        new("howto-2", Played, h => Pages(h, 2)),
+        new("howto-3", Played, h => Pages(h, 3)),
+        new("howto-4", Played, h => Pages(h, 4)),
+        new("new-game", Played, h => { Record(h).score = 1234; Find<Popup_NewGame>(h).Ask(); }),
+        new("continue", Played, h => Board(h).GameOver(), Settle: 3.3),
+        new("game-over", Played, h => { Figures(h); (Record(h).score, Record(h).highScore) = (12_345, 10_000); Board(h).GameOver(); Find<Popup_Continue>(h).Skip(); }),
+        new("greeting-512", Played, h => Greet(h, 9)),
+        new("greeting-1024", Played, h => Greet(h, 10)),
+        new("greeting-2048", Played, h => Greet(h, 11), Settle: 2.6),
+        new("rate", Played, h => Find<Popup_RateApp>(h).GameObject.SetActive(true)),
+        new("rate-thanks", Played, h => { var rate = Find<Popup_RateApp>(h); rate.GameObject.SetActive(true); rate.OnClickStar(4); rate.Submit(); }),
+        new("diamonds", Played, h => Find<Popup_WatchAdsGetCoin>(h).Open()),
+        new("advert", Played, h => Ads(h).TryShowCard(HouseAdKind.Rewarded, _ => { })),
+        new("advert-ready", Played, h => Ads(h).TryShowCard(HouseAdKind.Rewarded, _ => { }), Settle: 6),
+        new("interstitial", Played, h => Ads(h).TryShowCard(HouseAdKind.Interstitial, _ => { })),
+        new("interstitial-ready", Played, h => Ads(h).TryShowCard(HouseAdKind.Interstitial, _ => { }), Settle: 6),
+        new("already-running", null, null) { AlreadyRunning = true },
+    ];
+
+    private static void Played(BoardSaved record) => record.isDoneTutorial = true;
+
+    private static T Find<T>(GameHost host) where T : Engine.Objects.Component =>
+        Screens.Find<T>(host) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    private static BoardCreator Board(GameHost host) => BoardCreator.Instance ?? throw new InvalidOperationException("no board");
+
+    private static BoardSaved Record(GameHost host) => Board(host).boardSaved ?? throw new InvalidOperationException("no record");
+
+    private static void Greet(GameHost host, int exponent)
+    {
+        Record(host).highestUnlocked = exponent;
+        Board(host).popupGreeting?.SetActive(true);
+    }
+
+    private static HouseAdScreen Ads(GameHost host) =>
+        GamePlatform.Of(host).Ads?.Screen ?? throw new InvalidOperationException("no house adverts");
+
+    private static void Pages(GameHost host, int page)
+    {
+        var tutorial = Find<Tutorial>(host);
+        tutorial.Open();
+        for (var i = 1; i < page; i++)
+        {
+            tutorial.Next();
+        }
+    }
+
+    // A player of some standing: numbers large enough to show how the language writes them.
+    private static void Figures(GameHost host)
+    {
+        var figures = GamePlatform.Of(host).Statistics.Figures;
+        (figures.gamesPlayed, figures.totalScore, figures.bestScore, figures.merges, figures.longestCascade, figures.highestBlock, figures.secondsPlayed) =
+            (1234, 8_987_654, 23_456, 98_765, 7, 11, (3 * 3600) + (5 * 60) + 9);
+        figures.lastScores = [1200, 3400, 800, 23_456, 5600, 4100, 900, 12_000, 7300, 1234];
+        figures.bestScores = [23_456, 12_000, 7300, 5600, 4100, 3400, 1234, 1200, 900, 800];
+    }
+}
