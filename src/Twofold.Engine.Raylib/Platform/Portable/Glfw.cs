@@ -107,7 +107,7 @@ internal sealed unsafe class Glfw
                 }
             }
         }
-        catch (Exception error) when (error is PlatformNotSupportedException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        catch (Exception error) when (error is NotSupportedException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             // This system does not list a process's modules: the usual places remain.
         }
