@@ -103,9 +103,10 @@ public sealed partial class GameRules
         else
         {
             var merged = new Block(BoardMath.Double(block.Value), star, block.Locked);
+            var everBefore = Tally.BestBlockEver;
             Put(survivor, merged);
             events.Add(new RuleEvent(RuleEventKind.Merged, survivor, Value: merged.Value, Amount: worth, Star: star));
-            RaiseBest(survivor, BoardMath.CountPw2(merged.Value));
+            RaiseBest(survivor, BoardMath.CountPw2(merged.Value), everBefore);
         }
 
         if (merging.Count == 0)
@@ -114,11 +115,17 @@ public sealed partial class GameRules
         }
     }
 
-    private void RaiseBest(CellPos cell, int exponent)
+    // A best of this game; of all games too when no block has ever shown as much.
+    private void RaiseBest(CellPos cell, int exponent, int everBefore)
     {
         if (exponent <= Tally.BestBlock)
         {
             return;
+        }
+
+        if (exponent > everBefore)
+        {
+            events.Add(new RuleEvent(RuleEventKind.BestEver, cell, Value: exponent));
         }
 
         Tally.BestBlock = exponent;

@@ -36,17 +36,32 @@ public sealed partial class GameRules
         cells.Add(cell);
     }
 
-    /// <summary>A finished game goes on with a full budget and without its blocks of 2; the board refills and settles.</summary>
-    public IReadOnlyList<RuleEvent> Continue()
+    /// <summary>
+    /// A finished game goes on with a full budget and without its blocks of 2; the board refills and
+    /// settles. Paid with diamonds, it takes <see cref="RuleSet.ContinueDiamonds"/> of them, and only
+    /// from a game that is over with that many to pay: otherwise nothing happens and no event is told.
+    /// </summary>
+    public IReadOnlyList<RuleEvent> Continue(ContinuePayment payment = ContinuePayment.Advert)
     {
         Begin();
+        if (payment == ContinuePayment.Diamonds && !CanContinueWith(payment))
+        {
+            return events;
+        }
+
+        var paid = payment == ContinuePayment.Diamonds ? Rules.ContinueDiamonds : 0;
+        Tally.Diamonds -= paid;
         IsOver = false;
         Tally.Moves = Rules.MaxMoves;
-        events.Add(new RuleEvent(RuleEventKind.Continued, default, Value: Tally.Moves));
+        events.Add(new RuleEvent(RuleEventKind.Continued, default, Value: Tally.Moves, Amount: paid));
         TakeAll(Rules.ContinueClears);
         FillGaps();
         return events;
     }
+
+    /// <summary>True when a continue paid that way may be made now: an advert's at any time, diamonds' once the game is over and they suffice.</summary>
+    public bool CanContinueWith(ContinuePayment payment) =>
+        payment == ContinuePayment.Advert || (IsOver && Tally.Diamonds >= Rules.ContinueDiamonds);
 
     /// <summary>Takes every block of <paramref name="value"/> off the board; the board refills and settles.</summary>
     public IReadOnlyList<RuleEvent> RemoveAll(int value)

@@ -51,6 +51,9 @@ public sealed partial class GameRules
     /// <summary>True when the booster is full and the hammer may strike.</summary>
     public bool IsHammerReady => IsBoosterFull(Tally.StarCharge, StarThreshold);
 
+    /// <summary>The best score as it stands: the best of the games ended, or the score under way once it passes that.</summary>
+    public int BestScoreNow => Math.Max(Tally.BestScore, Tally.Score);
+
     /// <summary>The next block worth aiming for, from the best block of the game under way.</summary>
     public int TargetValue => BoardMath.TargetValue(Tally.BestBlock);
 
@@ -74,16 +77,35 @@ public sealed partial class GameRules
     /// <summary>
     /// Fills every cell with a value no neighbour already has (2 to 32). Each cell's block is first
     /// drawn as a refill would be, then given its own value, as the game has always made its boards.
+    /// A <paramref name="guided"/> board, the first game's, is then arranged for the guided swaps
+    /// (<see cref="GuidedSwaps.Arrange"/>) without a draw more, so the game after it plays on the same stream.
     /// </summary>
-    public IReadOnlyList<RuleEvent> NewBoard()
+    public IReadOnlyList<RuleEvent> NewBoard(bool guided = false)
     {
         Begin();
         ForgetTurn();
         Board.Clear();
         foreach (var cell in Board.Cells)
         {
-            AddBlock(cell);
-            Show(cell, new Block(FreshValue(cell, Rules.FreshMinExponent, Rules.FreshMaxExponent)));
+            DrawUnshown(cell);
+            Board[cell] = new Block(FreshValue(cell, Rules.FreshMinExponent, Rules.FreshMaxExponent));
+            events.Add(new RuleEvent(RuleEventKind.Shown, cell));
+        }
+
+        if (guided)
+        {
+            GuidedSwaps.Arrange(Board, Rules.FreshMinExponent);
+        }
+
+        // Each cell shows its value once the board is whole, arranged or not.
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind == RuleEventKind.Shown)
+            {
+                var cell = events[i].Cell;
+                Put(cell, Board[cell]);
+                events[i] = events[i] with { Value = Board[cell].Value };
+            }
         }
 
         return events;
@@ -98,7 +120,7 @@ public sealed partial class GameRules
         Board.Clear();
         foreach (var cell in Board.Cells)
         {
-            AddBlock(cell);
+            DrawUnshown(cell);
             Show(cell, stored[cell] with { Locked = false });
         }
 
@@ -168,6 +190,15 @@ public sealed partial class GameRules
         Put(cell, block);
         events.Add(new RuleEvent(RuleEventKind.Created, cell, Value: block.Value));
         return block;
+    }
+
+    // A board being made draws each cell's block as a refill would, which keeps the stream the game has
+    // always had; the value then shown replaces it at once, so the one drawn raises no best block.
+    private void DrawUnshown(CellPos cell)
+    {
+        var block = new Block(NewValue(Tally.MinPow));
+        Board[cell] = block;
+        events.Add(new RuleEvent(RuleEventKind.Created, cell, Value: block.Value));
     }
 
     private void Show(CellPos cell, Block block)

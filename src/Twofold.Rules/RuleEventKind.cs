@@ -37,6 +37,12 @@ public enum RuleEventKind
     DiamondFlight,
 
     /// <summary>
+    /// The merge into <see cref="RuleEvent.Cell"/> made a block of exponent <see cref="RuleEvent.Value"/>, more than any block
+    /// has ever shown, in this game or any before; told just before its <see cref="NewBest"/>.
+    /// </summary>
+    BestEver,
+
+    /// <summary>
     /// A merge set the game's best block to exponent <see cref="RuleEvent.Value"/>; <see cref="RuleEvent.Amount"/> is the smallest
     /// value's exponent as it was when the block was reached; <see cref="RuleEvent.Star"/> says it is greeted.
     /// </summary>
@@ -54,7 +60,7 @@ public enum RuleEventKind
     /// <summary>The block in <see cref="RuleEvent.Cell"/> fell to <see cref="RuleEvent.To"/>.</summary>
     Fell,
 
-    /// <summary>A finished game goes on with <see cref="RuleEvent.Value"/> moves.</summary>
+    /// <summary>A finished game goes on with <see cref="RuleEvent.Value"/> moves, for <see cref="RuleEvent.Amount"/> diamonds (none after an advert).</summary>
     Continued,
 
     /// <summary>The turn is over: the board is whole and no group is left.</summary>

@@ -50,6 +50,9 @@ public sealed record RuleSet
     /// <summary>The value a continue clears from the board, whatever the smallest new value is by then.</summary>
     public int ContinueClears { get; init; } = 2;
 
+    /// <summary>Diamonds a continue costs when the player pays with them instead of watching an advert.</summary>
+    public int ContinueDiamonds { get; init; } = 100;
+
     /// <summary>True when a new best block of this exponent is greeted.</summary>
     public bool Greets(int exponent) => exponent >= GreetFromExponent;
 

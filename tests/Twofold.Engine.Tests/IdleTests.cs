@@ -32,6 +32,39 @@ public class IdleTests
         }
     }
 
+    /// <summary>
+    /// Tweens end after the routines of their frame have run, so a routine waiting on one goes on in the
+    /// next frame: that frame must come at once, or what follows the tween waits for some other wake.
+    /// </summary>
+    [Fact]
+    public void A_routine_waiting_on_a_tween_that_has_ended_gets_the_next_frame_at_once()
+    {
+        var rig = Rig.Create();
+        var owner = rig.Add<Hook>();
+        var after = false;
+        var tween = rig.Host.Tweens.Float(rig, 0, 1, 0.25f, _ => { });
+        owner.StartRoutine(Body());
+        while (!tween.IsDone)
+        {
+            rig.Frames(1);
+        }
+
+        Assert.False(after);
+        Assert.True(rig.Host.NeedsFrame);
+        Assert.Equal(0, rig.Host.SecondsToNextWake);
+        rig.Frames(1);
+        Assert.True(after);
+        Assert.False(rig.Host.NeedsFrame);
+        Assert.True(rig.Host.SecondsToNextWake >= 4);
+
+        IEnumerator<object?> Body()
+        {
+            yield return tween;
+            after = true;
+            yield return Wait.Seconds(5);
+        }
+    }
+
     [Fact]
     public void Moving_things_and_pending_input_keep_frames_coming()
     {

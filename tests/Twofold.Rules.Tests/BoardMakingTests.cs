@@ -70,6 +70,25 @@ public sealed class BoardMakingTests
         }
     }
 
+    /// <summary>The refill drawn for each cell is never shown, so it raises no best block, however high the smallest new value.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Making_a_board_raises_the_best_block_ever_only_to_the_values_it_shows(bool fresh)
+    {
+        var tally = new Tally { MinPow = 8 };
+        var rules = new GameRules(new Board(5, 2), tally, new Random(4));
+        var shown = fresh ? rules.NewBoard() : rules.LoadBoard(Rows.Board("2 4 2 4 2", "4 8 4 2 4"));
+        Assert.Contains(shown, e => e.Kind == RuleEventKind.Created && e.Value >= 256);
+        var highest = 0;
+        foreach (var cell in rules.Board.Cells)
+        {
+            highest = Math.Max(highest, BoardMath.CountPw2(rules.Board[cell].Value));
+        }
+
+        Assert.Equal(highest, tally.BestBlockEver);
+    }
+
     [Fact]
     public void Every_value_a_block_shows_raises_the_best_block_ever_and_gold_raises_nothing()
     {

@@ -25,6 +25,32 @@ public sealed class ProgressTests
         Assert.All(news, e => Assert.Equal(minPow, e.Amount));
     }
 
+    /// <summary>A best of this game is a best of all games only when no block, in any game, has shown as much before.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(9, false)]
+    public void A_new_best_block_is_told_as_a_best_ever_only_above_every_block_shown_before(int everBefore, bool ever)
+    {
+        var play = new Play(["2 4 2 4 2", "8 8 2 8 4"], seed: 3, new Tally { BestBlock = 1, BestBlockEver = everBefore });
+        var events = play.Swap(3, 0, Direction.Left);
+        var best = events.FindIndex(e => e.Kind == RuleEventKind.NewBest);
+        Assert.Equal(4, events[best].Value);
+        Assert.Equal(ever, best > 0 && events[best - 1].Kind == RuleEventKind.BestEver);
+        Assert.True(play.Tally.BestBlockEver >= 4);
+    }
+
+    [Theory]
+    [InlineData(100, 0, 100)]
+    [InlineData(100, 150, 150)]
+    [InlineData(0, 0, 0)]
+    public void The_best_score_as_it_stands_follows_the_score_once_it_passes_the_best(int best, int score, int now)
+    {
+        var rules = new GameRules(new Board(1, 1), new Tally { BestScore = best, Score = score }, new Random(1));
+        Assert.Equal(now, rules.BestScoreNow);
+    }
+
     [Theory]
     [InlineData(1, 512)]
     [InlineData(8, 512)]
@@ -53,6 +79,46 @@ public sealed class ProgressTests
         {
             Assert.NotEqual(2, play.Rules.Board[cell].Value);
         }
+    }
+
+    /// <summary>Diamonds pay for a continue only once the game is over and only with the price in hand; a refusal changes nothing.</summary>
+    [Theory]
+    [InlineData(true, 100, true, 0)]
+    [InlineData(true, 250, true, 150)]
+    [InlineData(true, 99, false, 99)]
+    [InlineData(false, 500, false, 500)]
+    public void Diamonds_pay_for_a_continue_of_a_finished_game_when_there_are_enough(bool over, int diamonds, bool continues, int left)
+    {
+        var play = new Play(With("16 32 2 32 16", "2 4 8 4 2"), seed: 6, new Tally { Moves = over ? 1 : 3, Diamonds = diamonds, BestBlock = 1 });
+        play.Swap(0, 5, Direction.Down);
+        Assert.Equal(over, play.Rules.IsOver);
+        var moves = play.Tally.Moves;
+
+        Assert.Equal(continues, play.Rules.CanContinueWith(ContinuePayment.Diamonds));
+        var events = play.Rules.Continue(ContinuePayment.Diamonds);
+        Assert.Equal(left, play.Tally.Diamonds);
+        if (continues)
+        {
+            var continued = Assert.Single(events, e => e.Kind == RuleEventKind.Continued);
+            Assert.Equal((RuleSet.StandardMoves, RuleSet.Standard.ContinueDiamonds), (continued.Value, continued.Amount));
+            Assert.False(play.Rules.IsOver);
+            Assert.Equal(3, events.Count(e => e.Kind == RuleEventKind.Removed));
+        }
+        else
+        {
+            Assert.Empty(events);
+            Assert.Equal((over, moves), (play.Rules.IsOver, play.Tally.Moves));
+        }
+    }
+
+    [Fact]
+    public void An_adverts_continue_costs_no_diamonds()
+    {
+        var play = new Play(With("16 32 2 32 16", "2 4 8 4 2"), seed: 6, new Tally { Moves = 1, Diamonds = 300, BestBlock = 1 });
+        play.Swap(0, 5, Direction.Down);
+        var continued = Assert.Single(play.Rules.Continue(ContinuePayment.Advert), e => e.Kind == RuleEventKind.Continued);
+        Assert.Equal(0, continued.Amount);
+        Assert.Equal(300, play.Tally.Diamonds);
     }
 
     [Theory]

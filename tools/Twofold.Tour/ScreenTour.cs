@@ -5,6 +5,7 @@ using Twofold.Game.Platform;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Platform.Ads.Views;
 using Twofold.Game.Statistics;
+using Twofold.Rules;
 using Twofold.Simulation;
 
 namespace Twofold.Tour;
@@ -32,9 +33,15 @@ public static class ScreenTour
         new("howto-3", Played, h => Pages(h, 3)),
         new("howto-4", Played, h => Pages(h, 4)),
         new("new-game", Played, h => { Record(h).score = 1234; Find<Popup_NewGame>(h).Ask(); }),
+        new("last-move", r => { Stored(r); (r.turnRemain, r.starBoosterProgress) = (1, 20); }, null, Settle: 1.5),
+        new("toast-sound", Played, h => Toast.Instance!.Show(Strings.Toast_SoundOff)),
+        new("toast-hammer", r => { Stored(r); r.starBoosterProgress = 7; }, h => Find<Panel_ToolKit>(h).ExplainCharge()),
+        new("new-game-counted", Played, h => { GamePlatform.Of(h).Statistics.Figures.openGame = new OpenGame { score = 987 }; Record(h).score = 1234; Find<Popup_NewGame>(h).Ask(); }),
         new("continue", Played, h => Board(h).GameOver(), Settle: 3.3),
+        new("continue-diamonds", r => { Played(r); r.diamond = 250; }, h => Board(h).GameOver(), Settle: 3.3),
         new("game-over", Played, h => { Figures(h); (Record(h).score, Record(h).highScore) = (12_345, 10_000); Board(h).GameOver(); Find<Popup_Continue>(h).Skip(); }),
         new("greeting-512", Played, h => Greet(h, 9)),
+        new("greeting-this-game", Played, h => Greet(h, 9, ever: false)),
         new("greeting-1024", Played, h => Greet(h, 10)),
         new("greeting-2048", Played, h => Greet(h, 11), Settle: 2.6),
         new("rate", Played, h => Find<Popup_RateApp>(h).GameObject.SetActive(true)),
@@ -49,6 +56,19 @@ public static class ScreenTour
 
     private static void Played(BoardSaved record) => record.isDoneTutorial = true;
 
+    // A game under way, on a board with no group, so what the record says of it (moves, charge) holds.
+    private static void Stored(BoardSaved record)
+    {
+        Played(record);
+        for (var c = 0; c < 5; c++)
+        {
+            for (var r = 0; r < 6; r++)
+            {
+                record.slotsData.Add(new SlotData(new CellPos(c, r), 1 << (((c + r) % 2) + 1 + (2 * (c % 2))), false, false));
+            }
+        }
+    }
+
     private static T Find<T>(GameHost host) where T : Engine.Objects.Component =>
         Screens.Find<T>(host) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
@@ -56,9 +76,11 @@ public static class ScreenTour
 
     private static BoardSaved Record(GameHost host) => Board(host).boardSaved ?? throw new InvalidOperationException("no record");
 
-    private static void Greet(GameHost host, int exponent)
+    // A best block of all games unless said otherwise; the board tells the greeting which as it shows it.
+    private static void Greet(GameHost host, int exponent, bool ever = true)
     {
         Record(host).highestUnlocked = exponent;
+        Board(host).popupGreeting?.GetComponent<Popup_greeting>()?.isBestEver = ever;
         Board(host).popupGreeting?.SetActive(true);
     }
 

@@ -71,7 +71,8 @@ public sealed class RoutineRunner
 
     /// <summary>
     /// True while a routine waits on something that needs every frame: the next frame, the end of the
-    /// frame, or a condition that began waiting less than <see cref="ConditionPatience"/> ago.
+    /// frame, a condition that began waiting less than <see cref="ConditionPatience"/> ago, or a tween
+    /// (or routine) that has just ended, whose waiter goes on in the next frame, not at the next wake.
     /// </summary>
     public bool NeedsEveryFrame
     {
@@ -79,7 +80,8 @@ public sealed class RoutineRunner
         {
             foreach (var r in running)
             {
-                if (!r.IsDone && (r.Kind is WaitKind.NextFrame or WaitKind.EndOfFrame || (r.Kind == WaitKind.Condition && !IsPatient(r))))
+                if (!r.IsDone && (r.Kind is WaitKind.NextFrame or WaitKind.EndOfFrame || (r.Kind == WaitKind.Condition && !IsPatient(r))
+                    || (r.Kind == WaitKind.Waitable && r.Awaited!.IsDone)))
                 {
                     return true;
                 }

@@ -12,7 +12,9 @@ public static class PopupArt
     private static readonly Lazy<Sprite> play = new(MakePlay);
     private static readonly Lazy<Sprite> plus = new(MakePlus);
     private static readonly Lazy<Sprite> speaker = new(MakeSpeaker);
+    private static readonly Lazy<Sprite> speakerOff = new(MakeSpeakerOff);
     private static readonly Lazy<Sprite> note = new(MakeNote);
+    private static readonly Lazy<Sprite> noteOff = new(MakeNoteOff);
     private static readonly Lazy<Sprite> knob = new(MakeKnob);
     private static readonly Lazy<Sprite> retired = new(MakeRetired);
     private static readonly Lazy<Sprite> restart = new(MakeRestart);
@@ -37,8 +39,14 @@ public static class PopupArt
     /// <summary>A loudspeaker with two sound waves, white.</summary>
     public static Sprite Speaker => speaker.Value;
 
+    /// <summary>The loudspeaker silenced: a cross where its waves were.</summary>
+    public static Sprite SpeakerOff => speakerOff.Value;
+
     /// <summary>A pair of quavers, white.</summary>
     public static Sprite Note => note.Value;
+
+    /// <summary>The quavers struck through.</summary>
+    public static Sprite NoteOff => noteOff.Value;
 
     /// <summary>The round knob of a switch.</summary>
     public static Sprite Knob => knob.Value;
@@ -130,21 +138,47 @@ public static class PopupArt
     private static Sprite MakeSpeaker()
     {
         const int s = 96;
-        var shapes = new List<Shape>
-        {
-            new(ShapeKind.RoundedRect, 12, 36, 20, 26, Color.White) { Radius = 3 },
-            new(ShapeKind.Triangle, 0, 0, s, s, Color.White) { P1 = new Vector2(22, 49), P2 = new Vector2(50, 18), P3 = new Vector2(50, 80) },
+        var shapes = SpeakerBody();
+        shapes.AddRange(
+        [
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(62, 38), P2 = new Vector2(66, 49), Thickness = 7 },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(66, 49), P2 = new Vector2(62, 60), Thickness = 7 },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(74, 28), P2 = new Vector2(82, 49), Thickness = 7 },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(82, 49), P2 = new Vector2(74, 70), Thickness = 7 },
-        };
+        ]);
         return new Sprite("speaker", s, s, shapes);
     }
 
-    private static Sprite MakeNote()
+    private static Sprite MakeSpeakerOff()
     {
         const int s = 96;
+        var shapes = SpeakerBody();
+        shapes.AddRange(
+        [
+            new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(60, 34), P2 = new Vector2(86, 64), Thickness = 8 },
+            new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(86, 34), P2 = new Vector2(60, 64), Thickness = 8 },
+        ]);
+        return new Sprite("speaker-off", s, s, shapes);
+    }
+
+    private static List<Shape> SpeakerBody() =>
+    [
+        new(ShapeKind.RoundedRect, 12, 36, 20, 26, Color.White) { Radius = 3 },
+        new(ShapeKind.Triangle, 0, 0, 96, 96, Color.White) { P1 = new Vector2(22, 49), P2 = new Vector2(50, 18), P3 = new Vector2(50, 80) },
+    ];
+
+    private static Sprite MakeNote() => new("note", 96, 96, Quavers());
+
+    // The quavers with a stroke from corner to corner across them.
+    private static Sprite MakeNoteOff()
+    {
+        var shapes = Quavers();
+        shapes.Add(new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(10, 10), P2 = new Vector2(88, 88), Thickness = 8 });
+        return new Sprite("note-off", 96, 96, shapes);
+    }
+
+    private static List<Shape> Quavers()
+    {
         var shapes = new List<Shape>
         {
             new(ShapeKind.Ellipse, 14, 62, 26, 20, Color.White) { Rotation = -20 },
@@ -153,7 +187,7 @@ public static class PopupArt
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(77, 62), P2 = new Vector2(77, 14), Thickness = 7 },
             new(ShapeKind.Line, 0, 0, 0, 0, Color.White) { P1 = new Vector2(37, 24), P2 = new Vector2(77, 16), Thickness = 12 },
         };
-        return new Sprite("note", s, s, shapes);
+        return shapes;
     }
 
     private static Sprite MakeKnob()

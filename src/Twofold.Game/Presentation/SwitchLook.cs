@@ -9,7 +9,8 @@ namespace Twofold.Game.Presentation;
 
 /// <summary>
 /// Draws a switch as the player expects: the knob at the right and the track lit while on, at the
-/// left and dim while off. It follows the switch however its value was set, silently included.
+/// left and dim while off; the row's icon, where it has one for off, shows which it is too. It
+/// follows the switch however its value was set, silently included.
 /// </summary>
 public sealed class SwitchLook : Component
 {
@@ -28,6 +29,13 @@ public sealed class SwitchLook : Component
 
     /// <summary>How far either side of the middle the knob rests.</summary>
     public float travel = 50f;
+
+    /// <summary>The row's icon: <see cref="iconOn"/> in <see cref="iconOnColor"/> while on, <see cref="iconOff"/> dimmed while off.</summary>
+    public UIImage? icon;
+    public Sprite? iconOn;
+    public Sprite? iconOff;
+    public Color iconOnColor = Color.White;
+    public Color iconOffColor = Color.White;
 
     private bool? shown;
 
@@ -48,6 +56,12 @@ public sealed class SwitchLook : Component
         label?.Say(toggle.IsOn ? Strings.Switch_On : Strings.Switch_Off);
         label?.Color = toggle.IsOn ? onLabelColor : offLabelColor;
         label?.GetComponent<RectTransform>()?.AnchoredPosition = new Vector2(-x * 0.8f, 2f);
+        if (icon is not null && iconOff is not null)
+        {
+            icon.Sprite = toggle.IsOn ? iconOn : iconOff;
+            icon.Color = toggle.IsOn ? iconOnColor : iconOffColor;
+        }
+
         if (!slide)
         {
             knob?.AnchoredPosition = new Vector2(x, 0);

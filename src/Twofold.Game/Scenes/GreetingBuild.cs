@@ -15,7 +15,7 @@ internal static class GreetingBuild
 {
     private const float StarStep = 150f;
 
-    /// <summary>Both popups, hidden; returns the greeting's object.</summary>
+    /// <summary>Both popups, hidden; returns the greeting's object, whose <see cref="Popup_greeting.ratePopup"/> is the rate popup.</summary>
     public static GameObject Build(Transform hud)
     {
         var greeting = Greeting(hud);
@@ -31,7 +31,7 @@ internal static class GreetingBuild
         popup.blockSprites = [.. BlockArt.Faces];
         var card = Card(shade.Transform, new Vector2(860f, 1380f), 30f);
         popup.card = card.Transform;
-        Label(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), Strings.Greeting_Caption, 46f, Palette.TextMuted);
+        popup.captionText = Label(card.Transform, "Caption", TopCentre, new Vector2(0, -90f), new Vector2(800f, 60f), Strings.Greeting_Caption, 46f, Palette.TextMuted);
         popup.titleText = Text(card.Transform, "Title", TopCentre, new Vector2(0, -170f), new Vector2(800f, 100f), "", 76f, Palette.TextLight);
 
         var reached = Rect(card.Transform, "Reached", TopCentre, new Vector2(0, -380f), new Vector2(260f, 260f));
@@ -124,11 +124,14 @@ internal static class GreetingBuild
             popup.stars.Add(lit);
         }
 
-        popup.thanks = Label(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), Strings.Rate_Thanks, 44f, Palette.Gold).GameObject;
+        var thanks = Label(card.Transform, "Thanks", TopCentre, new Vector2(0, -490f), new Vector2(820f, 60f), Strings.Rate_Thanks, 44f, Palette.Gold);
+        popup.pageText = Text(thanks.Transform, "Page", Centre, new Vector2(0, -58f), new Vector2(820f, 50f), "", 32f, Palette.TextMuted);
+        popup.thanks = thanks.GameObject;
         var submit = Button(card.Transform, "Submit", BottomCentre, new Vector2(0, 280f), new Vector2(560f, 140f), UiArt.PrimaryButton(560, 140), Strings.Rate_Submit, Palette.TextDark);
         submit.Clicked += popup.Submit;
         var later = Button(card.Transform, "Later", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Rate_Later, Palette.TextMuted);
         later.Clicked += popup.Later;
+        popup.laterText = later.GameObject.GetComponentInChildren<UIText>();
         PanelKeys.On(shade.GameObject, submit, later);
         shade.GameObject.SetActive(false);
         return popup;

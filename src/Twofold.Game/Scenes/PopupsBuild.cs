@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Localization;
@@ -14,7 +16,28 @@ internal static class PopupsBuild
     /// <summary>Seconds the continue offer counts down.</summary>
     public const int ContinueSeconds = 5;
 
+    private const float WideWidth = 640f;
+    private const float BesideWidth = 330f;
+    private const float BesideX = 190f;
+    private const float CaptionWidth = 250f;
+    private const float BesideCaptionWidth = 150f;
+    private const float PriceWidth = 110f;
+
     private static readonly Vector2 CardSize = new(820f, 1120f);
+
+    // The video's continue takes the whole row alone, or the left of it with the diamonds' on the right;
+    // the line over them names what the buttons offer, so the narrow one need only say "Video".
+    private static void Arrange(UIButton play, UIText offer, bool beside)
+    {
+        play.Transform.Children[0].GameObject.GetComponent<UIText>()!.Say(beside ? Strings.Continue_Video : Strings.Common_Continue);
+        var rect = play.GetComponent<RectTransform>()!;
+        var width = beside ? BesideWidth : WideWidth;
+        rect.AnchoredPosition = new Vector2(beside ? -BesideX : 0f, rect.AnchoredPosition.Y);
+        rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        play.GetComponent<UIImage>()!.Sprite = UiArt.PrimaryButton((int)width, (int)rect.SizeDelta.Y);
+        FitIconCaption(play, width, beside ? BesideCaptionWidth : CaptionWidth);
+        offer.Say(beside ? Strings.Continue_OfferOrDiamonds : Strings.Continue_Offer);
+    }
 
     /// <summary>Both popups, hidden; returns the continue offer's object, the board's game-over panel.</summary>
     public static GameObject GameOver(Transform hud, RuleSet rules)
@@ -34,7 +57,7 @@ internal static class PopupsBuild
         var card = Card(shade.Transform, CardSize, 60f);
         offer.card = card.Transform;
         Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.Continue_Title, 80f, Palette.TextLight);
-        Label(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), Strings.Continue_Offer, 44f, Palette.TextMuted);
+        var offerText = Label(card.Transform, "Offer", TopCentre, new Vector2(0, -205f), new Vector2(760f, 60f), Strings.Continue_Offer, 44f, Palette.TextMuted);
         Text(card.Transform, "Reward", TopCentre, new Vector2(0, -262f), new Vector2(760f, 60f), "", 44f, Palette.TextMuted).Say(Strings.Continue_Reward, rules.MaxMoves, rules.ContinueClears);
 
         var clock = Rect(card.Transform, "Countdown", Centre, new Vector2(0, 50f), new Vector2(330f, 330f));
@@ -44,8 +67,14 @@ internal static class PopupsBuild
         offer.ring = ring;
         offer.cooldownText = Text(clock.Transform, "Seconds", Centre, new Vector2(0, 4f), new Vector2(300f, 200f), "5", 170f, Palette.TextLight);
 
-        var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), PopupArt.Play, Strings.Common_Continue, Palette.TextDark, 250f);
+        var play = IconCaptionButton(card.Transform, "Continue", BottomCentre, new Vector2(0, 290f), new Vector2(WideWidth, 150f), UiArt.PrimaryButton((int)WideWidth, 150), PopupArt.Play, Strings.Common_Continue, Palette.TextDark, CaptionWidth);
         play.Clicked += offer.Continue;
+        var pay = IconCaptionButton(card.Transform, "ContinueForDiamonds", BottomCentre, new Vector2(BesideX, 290f), new Vector2(BesideWidth, 150f), UiArt.Button((int)BesideWidth, 150, Palette.Secondary), UiArt.Diamond, "", Palette.TextLight, PriceWidth);
+        pay.Transform.Children[0].GameObject.GetComponent<UIText>()!.SayPlain(rules.ContinueDiamonds.ToString(CultureInfo.InvariantCulture));
+        pay.Clicked += offer.ContinueWithDiamonds;
+        pay.GameObject.SetActive(false);
+        offer.diamondButton = pay.GameObject;
+        offer.arrange = beside => Arrange(play, offerText, beside);
         var decline = Button(card.Transform, "NoThanks", BottomCentre, new Vector2(0, 120f), new Vector2(420f, 110f), UiArt.Button(420, 110, Palette.PanelBottom.Shade(-0.25f)), Strings.Continue_NoThanks, Palette.TextMuted);
         decline.Clicked += offer.Skip;
         offer.btn_noThanks = decline.GameObject;

@@ -42,10 +42,12 @@ internal static class SampleSceneHud
         // The popups come after every control of the HUD, so that their shades cover them all.
         board.gameOverPanel = PopupsBuild.GameOver(root, board.rules);
         board.popupGreeting = GreetingBuild.Build(root);
+        setting.ratePopup = board.popupGreeting.GetComponent<Popup_greeting>()!.ratePopup;
         var howToPlay = SampleSceneTutorial.BuildPanel(root, board.rules);
         setting.openHowToPlay = howToPlay.Open;
         KeysBuild.Build(scene, board, touch, setting, newGame, howToPlay.Open);
         SaveNoticeBuilder.Build(root);
+        ToastBuild.Build(scene);
     }
 
     private static void ScoreColumn(Transform root, string name, string captionKey, float x, out UIText value)
@@ -73,7 +75,7 @@ internal static class SampleSceneHud
         var count = board.rules.MaxMoves;
         var (step, size) = IconFit(count);
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(step * count, IconSize));
-        Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
+        board.movesCaption = Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((step * i) + (step / 2f), 0);

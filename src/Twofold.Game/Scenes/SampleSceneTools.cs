@@ -132,6 +132,12 @@ internal static class SampleSceneTools
         Image(Rect(buttonRect.Transform, "Hammer", Centre, new Vector2(0f, 14f), new Vector2(112f, 112f)), ToolArt.Hammer, Color.White);
         tools.progessText = Text(buttonRect.Transform, "Charge", Centre, new Vector2(0f, -54f), new Vector2(160f, 44f), "0/20", 34f, Palette.TextLight);
 
+        // A click on the dim button is answered, not lost: a clear button over it while the booster charges.
+        var info = Rect(root.Transform, "ChargeInfo", Centre, Vector2.Zero, new Vector2(ToolSize, ToolSize));
+        Image(info, null, Color.White.WithAlpha(0f)).RaycastTarget = true;
+        info.GameObject.AddComponent<UIButton>().Clicked += tools.ExplainCharge;
+        tools.chargeInfo = info.GameObject;
+
         var shine = Image(Rect(buttonRect.Transform, "Shine", Centre, Vector2.Zero, new Vector2(ToolSize, ToolSize)), ShineArt.Round[0], Color.White);
         shine.Enabled = false;
         var shiny = buttonRect.GameObject.AddComponent<UIShiny>();

@@ -11,7 +11,8 @@ namespace Twofold.Game.Scenes;
 
 /// <summary>
 /// The paged how-to-play panel, opened from the settings or with F1: a swap that spends a move, a
-/// merge that wins it back, four that merge and leave a star, and the hammer the stars charge.
+/// merge that wins it back, four that merge and leave a star, and the hammer the stars charge; a
+/// count of the pages over the buttons and a cross that closes it at the top right.
 /// </summary>
 internal static class SampleSceneTutorial
 {
@@ -37,13 +38,16 @@ internal static class SampleSceneTutorial
             HammerPage(card.Transform),
         ];
 
+        tutorial.pageText = Text(card.Transform, "Page", TopCentre, new Vector2(0, -178f), new Vector2(300f, 44f), "", 36f, Palette.TextMuted);
         var next = Button(card.Transform, "Next", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.Button(480, 140, Palette.Secondary), Strings.Howto_Next, Palette.TextLight);
         next.Clicked += tutorial.Next;
         var play = Button(card.Transform, "Play", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Howto_Play, Palette.TextDark);
         play.Clicked += tutorial.Play;
         tutorial.doneBtn = play.GameObject;
+        var close = Button(card.Transform, "Close", TopCentre, new Vector2(370f, -80f), new Vector2(110f, 110f), AdArt.Close, "", Palette.TextLight);
+        close.Clicked += tutorial.Play;
 
-        // Enter goes on (Play on the last page, drawn over Next); Escape closes from any page.
+        // Enter goes on (Play on the last page, drawn over Next); Escape closes from any page, as the cross does.
         var keys = PanelKeys.On(shade.GameObject, play, null, tutorial.Play);
         keys.main.Add(next);
         shade.GameObject.SetActive(false);

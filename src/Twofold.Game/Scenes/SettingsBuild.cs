@@ -53,8 +53,8 @@ internal static class SettingsBuild
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
         Label(card.Transform, "Title", TopCentre, new Vector2(0, -110f), new Vector2(760f, 110f), Strings.Settings_Title, 84f, Palette.TextLight);
-        setting.soundSetting = SwitchRow(card.Transform, "Sound", Strings.Settings_Sound, -260f, PopupArt.Speaker, setting.OnChangeSound);
-        setting.musicSetting = SwitchRow(card.Transform, "Music", Strings.Settings_Music, -420f, PopupArt.Note, setting.OnChangeSound);
+        setting.soundSetting = SwitchRow(card.Transform, "Sound", Strings.Settings_Sound, -260f, PopupArt.Speaker, setting.OnChangeSound, PopupArt.SpeakerOff);
+        setting.musicSetting = SwitchRow(card.Transform, "Music", Strings.Settings_Music, -420f, PopupArt.Note, setting.OnChangeSound, PopupArt.NoteOff);
         ShapesRow(card.Transform, -580f);
         LanguageBuild.Row(shade.Transform, card, -740f);
         StatisticsControl(shade.Transform, card, -920f);
@@ -89,11 +89,12 @@ internal static class SettingsBuild
         open.Clicked += page.Open;
     }
 
-    private static UIToggle SwitchRow(Transform card, string name, string labelKey, float y, Sprite icon, Action? onChange)
+    private static UIToggle SwitchRow(Transform card, string name, string labelKey, float y, Sprite icon, Action? onChange, Sprite? iconOff = null)
     {
         var row = Rect(card, name, TopCentre, new Vector2(0, y), new Vector2(700f, 130f));
         Image(row, UiArt.Panel(700, 130), new Color(0.78f, 0.82f, 1f, 1f));
-        Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
+        var picture = Image(Rect(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f)), icon, Palette.TextLight);
+
         // A long caption gets smaller letters in every language, so the rows look alike whatever is spoken.
         var size = Catalogue.English[labelKey].Length > 8 ? 46f : 54f;
         var caption = Label(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(300f, 2f), new Vector2(320f, 80f), labelKey, size, Palette.TextLight);
@@ -116,6 +117,8 @@ internal static class SettingsBuild
         look.travel = 48f;
         look.onLabelColor = Palette.TextDark;
         look.offLabelColor = Palette.TextMuted;
+        (look.icon, look.iconOn, look.iconOff) = (picture, icon, iconOff);
+        (look.iconOnColor, look.iconOffColor) = (Palette.TextLight, Palette.TextMuted);
         look.label = Text(body.Transform, "State", Centre, Vector2.Zero, new Vector2(90f, 60f), "ON", 34f, Palette.TextDark);
         look.knob = Rect(body.Transform, "Knob", Centre, new Vector2(48f, 0f), new Vector2(80f, 80f));
         Image(look.knob, PopupArt.Knob, Color.White);

@@ -119,15 +119,25 @@ internal static class UiBuild
     public static UIButton IconCaptionButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite face, Sprite icon, string captionKey, Color ink, float captionWidth)
     {
         var button = Button(parent, name, anchor, position, size, face, captionKey, ink);
+        button.Transform.Children[0].GameObject.GetComponent<UIText>()!.Align = TextAlign.Left;
         var iconSide = size.Y * 0.46f;
+        Image(Rect(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(iconSide, iconSide)), icon, ink);
+        FitIconCaption(button, size.X, captionWidth);
+        return button;
+    }
+
+    /// <summary>Places an icon caption button's icon and caption for a button <paramref name="width"/> wide, as <see cref="IconCaptionButton"/> does.</summary>
+    public static void FitIconCaption(UIButton button, float width, float captionWidth)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var height = button.GetComponent<RectTransform>()!.SizeDelta.Y;
+        var iconSide = height * 0.46f;
         var iconX = -((captionWidth + iconSide + 16f) / 2f) + (iconSide / 2f);
         var left = iconX + (iconSide / 2f) + 16f;
-        var right = (size.X / 2f) - (size.Y * 0.25f);
+        var right = (width / 2f) - (height * 0.25f);
         var caption = button.Transform.Children[0].GameObject.GetComponent<RectTransform>()!;
         caption.AnchoredPosition = new Vector2((left + right) / 2f, 0);
-        caption.SizeDelta = new Vector2(right - left, size.Y);
-        caption.GetComponent<UIText>()!.Align = TextAlign.Left;
-        Image(Rect(button.Transform, "Icon", Centre, new Vector2(iconX, size.Y * 0.02f), new Vector2(iconSide, iconSide)), icon, ink);
-        return button;
+        caption.SizeDelta = new Vector2(right - left, height);
+        button.Transform.Children[^1].GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(iconX, height * 0.02f);
     }
 }

@@ -29,7 +29,8 @@ public sealed partial class PlacementAdsManager
                 (boardCreator ?? Game.BoardCreator.Instance)?.Continue();
                 break;
             case AdShowResult.Finished:
-                // The banner stays hidden after a diamond reward, until a later result starts a wait.
+                // The banner comes back after a diamond reward too: left hidden, it would stay gone until some later advert.
+                StartBannerWait();
                 GrantDiamonds(rewardType == RewardType.X2Coin ? X2CoinDiamonds : AddCoinDiamonds);
                 break;
             case AdShowResult.Skipped:

@@ -12,7 +12,8 @@ namespace Twofold.Simulation;
 /// The bot's games on the rules alone: no scene, no clock, no frames, for balancing runs of many games.
 /// The same picker on the same seeds makes the same choices, and what the scene-mode bot does at the
 /// screens becomes what those screens do to the rules: the first game over of a game is continued
-/// (as the watched advert does, when adverts are there at all), the next one ends the game and a new
+/// (for diamonds when there are enough, else as the watched advert does, when adverts are there at
+/// all), the next one ends the game and a new
 /// one starts; a greeting from 1024 on retires the smallest value once the turn is over; a full booster
 /// strikes the block the picker names. The tutorial is played as its pointers show. The record is the
 /// data folder's, read and written as the game does, so a career goes on where the scene left it and
@@ -83,11 +84,12 @@ public sealed class RulesOnlySimulator : IBotRun
         {
             if (rules.IsOver)
             {
-                if (!continued && options.Ads != AdsMode.None)
+                var pay = rules.CanContinueWith(ContinuePayment.Diamonds) ? ContinuePayment.Diamonds : ContinuePayment.Advert;
+                if (!continued && (pay == ContinuePayment.Diamonds || options.Ads != AdsMode.None))
                 {
                     continued = true;
                     continues++;
-                    rules.Continue();
+                    rules.Continue(pay);
                     Follow(rules, ThroughTurn(rules));
                     continue;
                 }

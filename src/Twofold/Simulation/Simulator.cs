@@ -10,9 +10,9 @@ namespace Twofold.Simulation;
 /// <summary>
 /// The bot at the real game scene on the headless host: it waits for the board to settle, swipes the
 /// swap its picker chooses, and goes through the screens as a player would, all through the pointer:
-/// at a game's first game over it takes the continue offer and watches the rewarded advert to its
-/// end; at the next it lets the offer's count run out, and starts a new game from the game-over
-/// popup. It closes the greeting with Continue and puts the rating off. Time is virtual; the host
+/// at a game's first game over it takes the continue offer, paying with diamonds when it has enough
+/// and otherwise watching the rewarded advert to its end; at the next it lets the offer's count run
+/// out, and starts a new game from the game-over popup. It closes the greeting with Continue and puts the rating off. Time is virtual; the host
 /// quits at the end so the game saves. The bot never opens a link.
 /// </summary>
 public sealed class Simulator : IBotRun
@@ -168,9 +168,10 @@ public sealed class Simulator : IBotRun
                 return false;
             }
 
+            // Diamonds when there are enough, as a player who has them would rather not watch an advert.
             offerTaken = board;
             revivePending = true;
-            return Tap(Screens.Named<UIButton>(offer.GameObject, "Continue"));
+            return Tap(offer.diamondButton is { ActiveSelf: true } pay ? pay.GetComponent<UIButton>()! : Screens.Named<UIButton>(offer.GameObject, "Continue"));
         }
 
         if (!BoardBot.IsSettled(board))

@@ -1,3 +1,4 @@
+using Twofold.Engine.Input;
 using Twofold.Engine.UI;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
@@ -42,8 +43,8 @@ public sealed class HouseAdsTests
     // What the player does on the card; diamonds granted; the warning logged; the banner up a second later.
     [Theory]
     [InlineData(AdsMode.House, "skip", RewardType.AddCoin, 0, false, true)]
-    [InlineData(AdsMode.House, "collect", RewardType.X2Coin, 100, false, false)]
-    [InlineData(AdsMode.Instant, "", RewardType.AddCoin, 50, false, false)]
+    [InlineData(AdsMode.House, "collect", RewardType.X2Coin, 100, false, true)]
+    [InlineData(AdsMode.Instant, "", RewardType.AddCoin, 50, false, true)]
     [InlineData(AdsMode.None, "", RewardType.X2Coin, 0, true, false)]
     public void Each_mode_ends_a_rewarded_video_as_the_player_or_the_network_decides(AdsMode mode, string action, RewardType kind, int diamonds, bool warned, bool banner)
     {
@@ -116,6 +117,27 @@ public sealed class HouseAdsTests
         Assert.True(game.Time > gameTime);
         game.Swipe((3, 0), HandState.SwipeLeft);
         Assert.Equal(1, game.Record.timeSwaps);
+    }
+
+    [Fact]
+    public void Once_the_reward_is_ready_skip_goes_and_escape_collects_it()
+    {
+        using var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => r.diamond = 5);
+        PlacementAdsManager.Instance!.ShowReward(RewardType.AddCoin);
+        var card = Screen(game).OpenCard!;
+        game.RunFor(1);
+        Assert.True(card.sideButton!.GameObject.ActiveSelf);
+        Assert.False(card.mainButton!.GameObject.ActiveSelf);
+
+        game.RunFor(AdCard.RewardSeconds);
+        Assert.True(card.IsReady);
+        Assert.False(card.sideButton.GameObject.ActiveSelf);
+        Assert.True(card.mainButton.GameObject.ActiveSelf);
+
+        game.Tap(Key.Escape);
+        game.RunFor(0.2);
+        Assert.False(card.IsOpen);
+        Assert.Equal(5 + PlacementAdsManager.AddCoinDiamonds, game.Record.diamond);
     }
 
     [Fact]

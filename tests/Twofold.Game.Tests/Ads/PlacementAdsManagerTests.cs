@@ -54,8 +54,8 @@ public sealed class PlacementAdsManagerTests
 
     // Diamonds granted; whether a banner wait starts (seen as the ready banner shown again); the warning.
     [Theory]
-    [InlineData(Rewarded, RewardType.AddCoin, AdShowResult.Finished, 50, false, false)]
-    [InlineData(Rewarded, RewardType.X2Coin, AdShowResult.Finished, 100, false, false)]
+    [InlineData(Rewarded, RewardType.AddCoin, AdShowResult.Finished, 50, true, false)]
+    [InlineData(Rewarded, RewardType.X2Coin, AdShowResult.Finished, 100, true, false)]
     [InlineData(Rewarded, RewardType.AddCoin, AdShowResult.Skipped, 0, true, false)]
     [InlineData(Rewarded, RewardType.X2Coin, AdShowResult.Failed, 0, true, true)]
     [InlineData(Rewarded, RewardType.Revive, AdShowResult.Skipped, 0, true, false)]

@@ -81,10 +81,16 @@ public class EffectTemplatesTests
         Assert.Equal("1024", shadow.Text);
         Assert.True(plate.Size.X > twoDigits.X + (1.5f * EffectArt.PlateDigit), $"a plate of {plate.Size.X} for four digits, {twoDigits.X} for two");
 
-        double lastY = fx.Transform.Position.Y;
-        host.RunUntil(() => fx.Transform.Position.Y > lastY + 0.59f || !fx.ActiveSelf, 2, Frame, "the text to rise");
-        Assert.InRange(fx.Transform.Position.Y, 1.59f, 1.61f);
-        Assert.True(label.Color.A < 0.05f, $"alpha {label.Color.A} at the top of the rise");
+        // It rises to its height and has faded by the end of its life.
+        var (top, alpha) = (fx.Transform.Position.Y, label.Color.A);
+        while (fx.ActiveSelf)
+        {
+            (top, alpha) = (Math.Max(top, fx.Transform.Position.Y), label.Color.A);
+            host.Step(Frame);
+        }
+
+        Assert.InRange(top, 1 + FloatText.Rise - 0.005f, 1 + FloatText.Rise + 0.005f);
+        Assert.True(alpha < 0.05f, $"alpha {alpha} at the end of its life");
     }
 
     [Fact]

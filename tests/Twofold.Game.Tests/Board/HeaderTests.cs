@@ -15,12 +15,30 @@ public sealed class HeaderTests
     [InlineData(700, 5678, "5678")]
     public void The_best_label_shows_the_best_the_game_over_leaves(int score, int best, string shown)
     {
+        // A stored game past the best shows its score there from the start.
         using var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => (r.turnRemain, r.score, r.highScore) = (1, score, best));
-        Assert.Equal(best.ToString(CultureInfo.InvariantCulture), game.Board.highScoreText!.Text);
+        Assert.Equal(shown, game.Board.highScoreText!.Text);
 
         game.Swipe((0, 5), HandState.SwipeDown);
         game.RunUntil(() => game.Board.IsGameOver, 2, "the game over");
         Assert.Equal(shown, game.Board.highScoreText.Text);
+    }
+
+    /// <summary>The best label follows the score, in gold, as soon as a merge takes the score past the best.</summary>
+    [Theory]
+    [InlineData(10, "16", true)]
+    [InlineData(16, "16", false)]
+    [InlineData(100, "100", false)]
+    public void The_best_label_follows_the_score_once_it_passes_the_best(int best, string shown, bool gold)
+    {
+        using var game = GameDriver.Start(seed: 3, rows: GroupOf(8), setup: r => r.highScore = best);
+        var label = game.Board.highScoreText!;
+        var ink = label.Color;
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        game.RunUntil(() => game.Record.score > 0, 1, "the merge");
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(gold ? Palette.Gold : ink, label.Color);
+        Assert.Equal(best, game.Record.highScore);
     }
 
     [Theory]

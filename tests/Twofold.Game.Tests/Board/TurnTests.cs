@@ -1,7 +1,9 @@
 using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
+using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Presentation.Effects;
 using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
@@ -153,6 +155,34 @@ public sealed class TurnTests
         game.RunUntilSettled();
         Assert.Equal(16, game.At(2, 0)!.point);
         Assert.Equal(after, game.Record.starBoosterProgress);
+    }
+
+    /// <summary>
+    /// The points rise on the seam between the merged block and the one above it, and so low that the
+    /// plate, at its largest, stays clear of the digits at either block's middle.
+    /// </summary>
+    [Fact]
+    public void The_merge_points_float_on_the_seam_clear_of_both_blocks_numbers()
+    {
+        using var game = GameDriver.Start(seed: 3, rows: OneGroup);
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        var pool = game.Host.Scenes.FindFirst<ObjectPool>()!;
+        game.RunUntil(() => FloatTexts(game).Count > 0, 1, "the points");
+        var points = pool.Transform.Children.First(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<FloatText>() is not null);
+        var merged = game.Board.CellWorld(new CellPos(2, 0)).Y;
+        var lowest = double.MaxValue;
+        var highest = double.MinValue;
+        while (points.GameObject.ActiveSelf)
+        {
+            var half = EffectArt.PlateHeight * points.LocalScale.Y / 2;
+            lowest = Math.Min(lowest, points.Position.Y - half - merged);
+            highest = Math.Max(highest, points.Position.Y + half - merged);
+            game.RunFor(GameDriver.Frame);
+        }
+
+        // A block's digits stand within a fifth of a block of its middle.
+        Assert.True(lowest > 0.2, $"the plate reaches {lowest} over the merged block's middle");
+        Assert.True(highest < game.Board.distanceY - 0.2, $"the plate reaches {highest}, the block above is at {game.Board.distanceY}");
     }
 
     private static List<string> FloatTexts(GameDriver game)

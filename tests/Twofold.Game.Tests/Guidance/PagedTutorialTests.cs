@@ -29,6 +29,7 @@ public sealed class PagedTutorialTests
         Assert.True(BoardCreator.isPauseGame);
         Assert.Same(panel.steps[0], panel.currentStepOj);
         Assert.False(panel.doneBtn!.ActiveSelf);
+        Assert.Equal("1 of 4", panel.pageText!.Text);
 
         var next = panel.GameObject.GetComponentInChildren<UIButton>()!.GameObject;
         Assert.Equal("Next", next.Name);
@@ -38,6 +39,7 @@ public sealed class PagedTutorialTests
             game.RunFor(Tutorial.SlideSeconds);
             Assert.Same(panel.steps[page], panel.currentStepOj);
             Assert.Equal(page == panel.steps.Count - 1, panel.doneBtn.ActiveSelf);
+            Assert.Equal($"{page + 1} of {panel.steps.Count}", panel.pageText!.Text);
         }
 
         // Next on the last page changes nothing on screen.
@@ -47,6 +49,25 @@ public sealed class PagedTutorialTests
         Assert.Same(panel.steps[^1], panel.currentStepOj);
         Assert.Equal(last, panel.currentStepOj.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.True(panel.doneBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cross_closes_the_pages_from_any_page_as_escape_does()
+    {
+        using var game = GameDriver.Start(seed: 1, rows: Quiet);
+        var panel = Panel(game);
+        panel.Open();
+        game.RunFor(0.1);
+        panel.Next();
+        game.RunFor(Tutorial.SlideSeconds);
+        game.Tap(panel.GameObject, "Close");
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.False(BoardCreator.isPauseGame);
+
+        // Opened again, it starts from the first page.
+        panel.Open();
+        game.RunFor(0.1);
+        Assert.Equal("1 of 4", panel.pageText!.Text);
     }
 
     [Theory]

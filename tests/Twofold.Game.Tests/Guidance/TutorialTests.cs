@@ -131,12 +131,55 @@ public sealed class TutorialTests
         Assert.Contains("\"isDoneTutorial\":true", File.ReadAllText(Path.Join(folder.Path, "DataGame", "BOARD_SAVED.json")), StringComparison.Ordinal);
     }
 
+    private static readonly string[] CascadingFirstSwap =
+    [
+        "256 1024 256 1024 256",
+        "128 4 2 512 128",
+        "256 2 16 2 256",
+        "128 512 4 512 128",
+        "256 1024 256 1024 256",
+        "128 512 128 512 128",
+    ];
+
+    /// <summary>
+    /// A new player's board is arranged so the pointed swaps teach what they say: the first changes
+    /// nothing, and the second completes a group of three.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void On_a_first_run_the_first_pointed_swap_changes_nothing_and_the_second_merges(int seed)
+    {
+        using var folder = new TempFolder();
+        using var game = GameDriver.Start(seed: seed, folder: folder.Path);
+        game.RunUntil(() => game.Board.TutorialPointer is not null, 2, "the first pointer");
+        var mover = game.At(2, 4)!;
+        var value = mover.point;
+        game.Swipe((2, 4), HandState.SwipeDown);
+        game.RunUntilSettled();
+        Assert.Equal(0, game.Record.score);
+        Assert.Same(mover, game.At(2, 3));
+
+        game.RunUntil(() => game.Board.TutorialPointer is not null, 3, "the second pointer");
+        game.Swipe((2, 3), HandState.SwipeDown);
+        game.RunUntil(() => game.Record.isDoneTutorial, 5, "the end of the tutorial");
+        game.RunUntilSettled();
+        Assert.True(game.Record.score >= 2 * value, $"scored {game.Record.score} with {value}s");
+        Assert.True(game.Record.turnRemain >= RuleSet.StandardMoves - 1);
+    }
+
     [Fact]
     public void A_first_swap_that_cascades_still_gets_the_second_pointer_once_the_board_settles()
     {
-        // On this deal the first swap merges three 2s and the cascade runs on past the one-second pause.
-        using var folder = new TempFolder();
-        using var game = GameDriver.Start(seed: 7, folder: folder.Path);
+        // A stored first game, which is not arranged: the first swap merges three 2s into a 4, which
+        // merges again with the 4s that fall beside it, past the one-second pause.
+        using var game = GameDriver.Start(seed: 7, rows: CascadingFirstSwap, setup: r => r.isDoneTutorial = false);
         var hint = Hint.Instance!;
         game.RunFor(1.1);
         game.Swipe((2, 4), HandState.SwipeDown);

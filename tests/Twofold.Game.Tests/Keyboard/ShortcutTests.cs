@@ -91,12 +91,61 @@ public sealed class ShortcutTests
         Assert.Equal(mutes ? 0f : 1f, game.Host.Audio.SfxVolume);
         Assert.Equal(mutes ? null : Music.Loop, game.Backend.Music);
 
+        // The switches are out of sight: the toast says what M did, then fades.
+        var toast = game.Find<Toast>();
+        Assert.True(toast.IsShowing);
+        Assert.Equal(mutes ? "Sound and music off" : "Sound and music on", toast.Message);
+        game.RunFor(Toast.ShowSeconds + Toast.FadeSeconds + 0.1);
+        Assert.False(toast.IsShowing);
+
         // Over the open settings too, whose switches follow.
         var setting = game.OpenSettings();
         game.Tap(Key.M);
         Assert.Equal((mutes, mutes), (setting.soundSetting!.IsOn, setting.musicSetting!.IsOn));
         Assert.Equal(!mutes, game.Record.isMuteSound);
         Assert.Equal(mutes ? 1f : 0f, game.Host.Audio.SfxVolume);
+    }
+
+    /// <summary>H, or a click on the dim button, while the hammer charges: the toast says how far it is, and nothing is taken.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_uncharged_hammer_answers_h_and_a_click_with_its_charge(bool byKey)
+    {
+        using var game = GameDriver.Start(seed: 3, rows: Quiet, setup: r => r.starBoosterProgress = 7);
+        game.RunFor(0.2);
+        var tools = game.Board.panelToolKit!;
+        if (byKey)
+        {
+            game.Tap(Key.H);
+        }
+        else
+        {
+            game.Tap(tools.btnToolkit!);
+        }
+
+        var toast = game.Find<Toast>();
+        Assert.True(toast.IsShowing);
+        Assert.Equal("Stars charge the hammer: 7/20", toast.Message);
+        Assert.False(tools.isSelectHammer);
+        Assert.False(tools.hintPanel!.GameObject.ActiveSelf);
+
+        // Charged, the same press takes the hammer and says nothing.
+        game.RunFor(Toast.ShowSeconds + Toast.FadeSeconds + 0.1);
+        game.Record.starBoosterProgress = 20;
+        tools.UpdateProgess();
+        game.RunFor(0.1);
+        if (byKey)
+        {
+            game.Tap(Key.H);
+        }
+        else
+        {
+            game.Tap(tools.btnToolkit!);
+        }
+
+        Assert.True(tools.isSelectHammer);
+        Assert.False(toast.IsShowing);
     }
 
     [Theory]

@@ -31,6 +31,24 @@ public sealed class GreetingTests
         Assert.Equal(minPowAfter, game.Record.minPow);
     }
 
+    /// <summary>Every game that reaches 512 is greeted; only one that reaches a block no game has shown before calls it a new best.</summary>
+    [Theory]
+    [InlineData(256, 8, 8, "NEW BEST BLOCK")]
+    [InlineData(256, 8, 9, "BEST BLOCK THIS GAME")]
+    [InlineData(512, 9, 9, "NEW BEST BLOCK")]
+    [InlineData(512, 9, 12, "BEST BLOCK THIS GAME")]
+    public void The_greeting_says_new_best_only_for_a_best_of_all_games(int merged, int best, int bestEver, string caption)
+    {
+        // Nothing above the group shows more than 256, so the block the merge makes is the board's best.
+        string[] rows = [.. GroupOf(merged).Select((r, i) => i < 4 ? r.Replace("1024", "64", StringComparison.Ordinal).Replace("512", "32", StringComparison.Ordinal) : r)];
+        using var game = GameDriver.Start(seed: 3, rows: rows, setup: r => (r.highestUnlocked, r.highestUnlockedEver, r.isRateApp) = (best, bestEver, true));
+        game.Swipe((3, 0), HandState.SwipeLeft);
+        game.RunUntil(() => game.Board.popupGreeting!.ActiveSelf, 2, "the greeting");
+        var popup = game.Board.popupGreeting!.GetComponent<Popup_greeting>()!;
+        Assert.Equal(caption, popup.captionText!.Text);
+        Assert.Equal($"You made {merged * 2}!", popup.titleText!.Text);
+    }
+
     [Theory]
     [InlineData(256, 8, false)]
     [InlineData(512, 9, true)]

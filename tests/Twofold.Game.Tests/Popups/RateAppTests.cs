@@ -1,25 +1,64 @@
 using Twofold.Game.Game;
+using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
+using Twofold.Game.Tests.Data;
 using Twofold.Game.Tests.Driver;
 
 namespace Twofold.Game.Tests.Popups;
 
 public sealed class RateAppTests
 {
+    /// <summary>A desktop game with no store page: the rating is thanked for and kept here, and the popup says no page opens.</summary>
     [Fact]
-    public void A_submit_with_no_star_sends_0_marks_the_game_rated_opens_the_store_page_and_stays()
+    public void A_submit_with_no_store_page_thanks_keeps_the_rating_and_says_no_page_opens()
     {
         using var game = GameDriver.Start();
         var rate = Open(game);
+        Assert.Equal("", rate.storeUrl);
         game.Tap(rate.GameObject, "Submit");
 
         var sent = game.Events().Single(e => e.Name == "vkt_rate_app_submit");
         Assert.Equal([new("score", "0")], sent.Params);
         Assert.True(game.Record.isRateApp);
-        Assert.Equal([new Uri(StoreLinks.RateLink())], game.Links.Opened);
-        Assert.Equal("id=" + StoreLinks.PackageId, game.Links.Opened[0].Query.TrimStart('?'));
+        Assert.Empty(game.Links.Opened);
         Assert.True(rate.GameObject.ActiveSelf);
         Assert.True(rate.thanks!.ActiveSelf);
+        Assert.Equal("No store page to open: your rating is kept here.", rate.pageText!.Text);
+        Assert.Equal("Close", rate.laterText!.Text);
+        Assert.Equal(0, GamePlatform.Of(game.Host).Preferences.GetInt(Popup_RateApp.RatingKey, -1));
+    }
+
+    /// <summary>Where a store page is set, every submit opens it with the package's id, and the popup says whether it could.</summary>
+    [Theory]
+    [InlineData(true, "The store page opens in your browser.")]
+    [InlineData(false, "The store page could not be opened here.")]
+    public void A_submit_opens_the_store_page_only_where_one_is_set(bool canOpen, string said)
+    {
+        using var game = GameDriver.Start(platform: p => p.UrlOpener = canOpen ? p.UrlOpener : null);
+        var rate = Open(game);
+        rate.storeUrl = StoreLinks.RateLink("https://store.example/app");
+        game.Tap(rate.GameObject, "Submit");
+        Assert.Equal(canOpen ? [new Uri("https://store.example/app?id=" + StoreLinks.PackageId)] : [], game.Links.Opened);
+        Assert.Equal(said, rate.pageText!.Text);
+        Assert.True(rate.thanks!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_stars_submitted_are_kept_and_shown_again_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        using (var game = GameDriver.Start(folder: folder.Path, setup: r => r.isDoneTutorial = true))
+        {
+            var rate = Open(game);
+            game.Tap(rate.GameObject, "Star 4");
+            game.Tap(rate.GameObject, "Submit");
+            Assert.Equal(4, GamePlatform.Of(game.Host).Preferences.GetInt(Popup_RateApp.RatingKey));
+        }
+
+        using var again = GameDriver.Start(folder: folder.Path, setup: r => r.isDoneTutorial = true);
+        var shown = Open(again);
+        Assert.Equal(4, shown.starScore);
+        Assert.Equal([true, true, true, true, false], shown.stars.Select(s => s.GameObject.ActiveSelf));
     }
 
     [Theory]

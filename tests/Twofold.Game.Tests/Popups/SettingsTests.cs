@@ -132,14 +132,20 @@ public sealed class SettingsTests
         Assert.Equal(0f, again.Host.Audio.SfxVolume);
     }
 
-    [Fact]
-    public void A_switch_state_word_reads_on_its_track_on_and_off()
+    /// <summary>Each switch's word reads on its track, and the row's icon is struck through while off, whichever way it was switched.</summary>
+    [Theory]
+    [InlineData("Sound")]
+    [InlineData("Music")]
+    public void A_switch_state_word_reads_on_its_track_and_its_icon_shows_it_off(string row)
     {
         using var game = GameDriver.Start();
         var setting = Opened(game);
-        var toggle = Switch(setting, "Sound");
+        var toggle = Switch(setting, row);
         var track = toggle.GetComponent<UIImage>()!;
         var word = GameDriver.Named<UIText>(toggle.GameObject, "State");
+        var icon = GameDriver.Named<UIImage>(GameDriver.Named<RectTransform>(setting.GameObject, row).GameObject, "Icon");
+        var (on, off) = row == "Sound" ? (PopupArt.Speaker, PopupArt.SpeakerOff) : (PopupArt.Note, PopupArt.NoteOff);
+        Assert.Same(on, icon.Sprite);
         foreach (var expected in new[] { "OFF", "ON" })
         {
             game.Tap(toggle);
@@ -147,15 +153,40 @@ public sealed class SettingsTests
             Assert.Equal(expected, word.Text);
             var ratio = ColorMath.ContrastRatio(track.Color, word.Color);
             Assert.True(ratio >= 3f, $"{expected}: contrast {ratio:F2} on the track");
+            Assert.Same(expected == "ON" ? on : off, icon.Sprite);
         }
+
+        // M switches both without a tap on either.
+        game.Tap(Key.M);
+        game.RunFor(0.1);
+        Assert.Same(off, icon.Sprite);
     }
 
     [Fact]
-    public void The_rate_link_opens_the_settings_own_store_page()
+    public void The_rate_row_opens_the_rating_in_the_game_while_there_is_no_store_page()
     {
         using var game = GameDriver.Start();
-        game.Tap(Opened(game).GameObject, "RateGame");
-        Assert.Equal([new Uri(StoreLinks.SettingsPage)], game.Links.Opened);
+        var setting = Opened(game);
+        Assert.Equal(StoreLinks.SettingsPage, setting.storeLink);
+        game.Tap(setting.GameObject, "RateGame");
+        Assert.Empty(game.Links.Opened);
+        Assert.False(setting.GameObject.ActiveSelf);
+        Assert.True(game.Find<Popup_RateApp>().GameObject.ActiveSelf);
+
+        game.Tap(game.Find<Popup_RateApp>().GameObject, "Later");
+        Assert.False(game.Find<Popup_RateApp>().GameObject.ActiveSelf);
+        Assert.False(BoardCreator.isPauseGame);
+    }
+
+    [Fact]
+    public void The_rate_row_opens_the_settings_own_store_page_where_one_is_set()
+    {
+        using var game = GameDriver.Start();
+        var setting = Opened(game);
+        setting.storeLink = "https://store.example/twofold";
+        game.Tap(setting.GameObject, "RateGame");
+        Assert.Equal([new Uri("https://store.example/twofold")], game.Links.Opened);
+        Assert.True(setting.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class TopRowTests
         Assert.Equal([true, true, true, true, true, false], game.Board.animatorsMoves.Select(a => a.GameObject.ActiveSelf));
 
         var reward = GameDriver.Named<UIText>(game.Board.gameOverPanel!, "Reward");
-        Assert.Equal("6 moves back, every 2 cleared", reward.Text);
+        Assert.Equal("6 moves back, every block of 2 removed", reward.Text);
         var page = GameDriver.Named<UIText>(game.Find<Tutorial>().steps[0], "Caption");
         Assert.Equal("Swipe a block onto its neighbour to swap.\nEach swap spends one of your six moves.", page.Text);
     }

@@ -61,16 +61,22 @@ public sealed class RulesOnlyTests
         Assert.True(raised >= 20, $"only {raised} of 40 games raised the smallest new value");
     }
 
+    /// <summary>With diamonds in the save the bot pays for its continues with them while they last, then watches the advert if one comes.</summary>
     [Theory]
-    [InlineData(3, AdsMode.House)]
-    [InlineData(4, AdsMode.Instant)]
-    [InlineData(5, AdsMode.None)]
-    public void A_career_of_games_in_one_folder_goes_the_same_way_on_the_rules_alone(int seed, AdsMode ads)
+    [InlineData(3, AdsMode.House, 0)]
+    [InlineData(4, AdsMode.Instant, 0)]
+    [InlineData(5, AdsMode.None, 0)]
+    [InlineData(6, AdsMode.None, 250)]
+    [InlineData(7, AdsMode.House, 250)]
+    public void A_career_of_games_in_one_folder_goes_the_same_way_on_the_rules_alone(int seed, AdsMode ads, int diamonds)
     {
-        var scene = Play(seed, rulesOnly: false, games: 3, ads);
-        var rules = Play(seed, rulesOnly: true, games: 3, ads);
+        var start = new BoardSaved { isDoneTutorial = true, diamond = diamonds };
+        var scene = Play(seed, rulesOnly: false, games: 3, ads, start);
+        var rules = Play(seed, rulesOnly: true, games: 3, ads, start);
         Assert.Equal(scene, rules);
-        Assert.Equal(ads == AdsMode.None ? 0 : 3, rules.Summary.Continues);
+        var paid = Math.Min(3, diamonds / RuleSet.Standard.ContinueDiamonds);
+        Assert.Equal(ads == AdsMode.None ? paid : 3, rules.Summary.Continues);
+        Assert.EndsWith($" {diamonds - (paid * RuleSet.Standard.ContinueDiamonds)}", rules.Record, StringComparison.Ordinal);
     }
 
     [Fact]

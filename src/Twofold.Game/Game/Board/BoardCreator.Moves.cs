@@ -27,7 +27,7 @@ public sealed partial class BoardCreator
     }
 
     /// <summary>A merge has set a new best block for this game: the targets move on, and from 512 on the greeting shows.</summary>
-    public void UnlockBlock() => UnlockBlock(Record.minPow, rules.Greets(Record.highestUnlocked));
+    public void UnlockBlock() => UnlockBlock(Record.minPow, rules.Greets(Record.highestUnlocked), bestEver: false);
 
     public IEnumerator<object?> DelayGreeting(float time)
     {
@@ -38,19 +38,37 @@ public sealed partial class BoardCreator
     /// <summary>Ends the game: the best score is raised and the game-over panel shows.</summary>
     public void GameOver() => Play(RulesNow().EndGame());
 
-    /// <summary>Resumes a finished game with a full budget and without its 2s.</summary>
-    public void Continue()
+    /// <summary>Resumes a finished game with a full budget and without its 2s: the finished advert's reward.</summary>
+    public void Continue() => Continue(ContinuePayment.Advert);
+
+    /// <summary>
+    /// Resumes a finished game, paid as <paramref name="payment"/> says; counted alike however it is
+    /// paid. False, and nothing done, when the rules refuse the payment (too few diamonds).
+    /// </summary>
+    public bool Continue(ContinuePayment payment)
     {
+        var rules = RulesNow();
+        if (!rules.CanContinueWith(payment))
+        {
+            return false;
+        }
+
         if (AnalyticSupport.Instance is { } analytics)
         {
             analytics.session++;
         }
 
         gameOverPanel?.SetActive(false);
-        var continued = RulesNow().Continue();
+        var continued = rules.Continue(payment);
         ReleaseTurnPause();
         Moves.ShowAllBreathing();
+        if (payment == ContinuePayment.Diamonds)
+        {
+            UICollectEffect.Instance?.ShowDiamondsSpent();
+        }
+
         PlayRefill(continued);
+        return true;
     }
 
     /// <summary>
@@ -74,8 +92,9 @@ public sealed partial class BoardCreator
     private void SendTrail(Slot from, int moves) =>
         Moves.SendTrail(pool, mainCamera ?? CameraCache.Main, from.Transform.Position, moves - 1, () => Record.turnRemain - 1);
 
-    // The greeting tells of the block reached and, from 1024 on, of the smallest value as it stood then.
-    private void UnlockBlock(int minPowAtBest, bool greet)
+    // The greeting tells of the block reached, whether any game ever reached it before and, from 1024
+    // on, of the smallest value as it stood then.
+    private void UnlockBlock(int minPowAtBest, bool greet, bool bestEver)
     {
         ShowTargets();
         if (!greet || popupGreeting is null)
@@ -85,6 +104,7 @@ public sealed partial class BoardCreator
 
         var popup = popupGreeting.GetComponent<Popup_greeting>();
         popup?.minPowAtBest = minPowAtBest;
+        popup?.isBestEver = bestEver;
 
         // A cascade can pass two new bests while the greeting is up: it then tells of the later one.
         if (popupGreeting.ActiveSelf)
@@ -102,7 +122,7 @@ public sealed partial class BoardCreator
         var record = Record;
 
         // The header shows the best behind the game-over panel, which tells of the same one.
-        Labels.ShowHighScore(record.highScore);
+        ShowBest();
 
         GameCenter.instance?.LogEvent("vkt_gameover", new Dictionary<string, object>
         {

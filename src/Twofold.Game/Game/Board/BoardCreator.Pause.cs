@@ -10,7 +10,7 @@ public sealed partial class BoardCreator
 {
     private readonly HashSet<object> pausingScreens = [];
 
-    /// <summary>True from <see cref="GameOver"/> until <see cref="Continue"/>: the rules' word.</summary>
+    /// <summary>True from <see cref="GameOver"/> until <see cref="Continue(ContinuePayment)"/>: the rules' word.</summary>
     public bool IsGameOver => model?.IsOver ?? false;
 
     /// <summary>True while the board itself must ignore gestures: a finished game or a turn under way.</summary>

@@ -62,6 +62,7 @@ public sealed partial class BoardCreator
             case RuleEventKind.Absorbed:
                 Grid.Clear(e.Cell);
                 Labels.ShowScore(e.Value);
+                ShowBest();
                 break;
             case RuleEventKind.GoldMerged:
                 return ShowGoldMerged(events, i);
@@ -69,7 +70,7 @@ public sealed partial class BoardCreator
                 Grid[e.Cell]?.ShowMerged(e.Value, e.Amount, e.Star);
                 break;
             case RuleEventKind.NewBest:
-                UnlockBlock(e.Amount, e.Star);
+                UnlockBlock(e.Amount, e.Star, bestEver: i > 0 && events[i - 1].Kind == RuleEventKind.BestEver);
                 break;
             case RuleEventKind.Removed:
                 ShowRemoved(e.Cell);

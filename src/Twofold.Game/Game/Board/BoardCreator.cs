@@ -60,6 +60,9 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     public List<Sprite> spritesTarget = [];
     public List<Animator> animatorsMoves = [];
     public List<UIImage> spritesMoves = [];
+
+    /// <summary>The caption over the move icons; it names the last move.</summary>
+    public UIText? movesCaption;
     public Color normalMoveColor = Color.White;
     public SoundClip? swapSound;
     public GameObject? greeting;
@@ -77,9 +80,12 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
     /// <summary>The rules of the game on this board; made when the board starts.</summary>
     public GameRules Model => model ?? throw new InvalidOperationException("the board has not started");
 
+    /// <summary>True once the board has started and its rules are made.</summary>
+    public bool IsStarted => model is not null;
+
     private BoardSaved Record => boardSaved ?? throw new InvalidOperationException("the board has no game record; is the game center in the scene?");
 
-    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor);
+    private MoveBar Moves => moveBar ??= new MoveBar(animatorsMoves, spritesMoves, normalMoveColor, movesCaption);
 
     private BoardLabels Labels => labels ??= new BoardLabels(scoreText, highScoreText, targetText, targetGreetingText, imageTarget, spritesTarget);
 
@@ -95,7 +101,7 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
         Moves.Colour(record.turnRemain);
         StartGuidance(record);
 
-        Labels.ShowHighScore(record.highScore);
+        ShowBest();
         ShowTargets();
         SoundSettings.Apply(Host.Audio, record);
         Built?.Invoke(fresh);
@@ -110,6 +116,12 @@ public sealed partial class BoardCreator : Singleton<BoardCreator>
 
     /// <summary>Writes the record's score into the score label.</summary>
     public void ShowScore() => Labels.ShowScore(Record.score);
+
+    /// <summary>
+    /// The best score label follows the score once this game passes the best of those ended, and
+    /// takes the gold of a record in the making while it does.
+    /// </summary>
+    public void ShowBest() => Labels.ShowHighScore(Model.BestScoreNow, leading: Record.score > Record.highScore);
 
     /// <summary>Shows the next block worth aiming for, in the target label and image.</summary>
     public void SetTarget() => Labels.ShowTarget(Record.highestUnlocked);

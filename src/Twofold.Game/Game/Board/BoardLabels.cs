@@ -3,6 +3,7 @@ using System.Numerics;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Art;
 
 namespace Twofold.Game.Game;
 
@@ -14,9 +15,22 @@ public sealed class BoardLabels(UIText? score, UIText? highScore, UIText? target
 {
     private static readonly Vector3 ScorePunch = new(0.2f, 0.2f, 1f);
 
+    private Color? bestInk;
+
     public void ShowScore(int value) => score?.Text = Decimal(value);
 
-    public void ShowHighScore(int value) => highScore?.Text = Decimal(value);
+    /// <summary>The best score; in gold while the game under way holds it.</summary>
+    public void ShowHighScore(int value, bool leading = false)
+    {
+        if (highScore is null)
+        {
+            return;
+        }
+
+        highScore.Text = Decimal(value);
+        bestInk ??= highScore.Color;
+        highScore.Color = leading ? Palette.Gold : bestInk.Value;
+    }
 
     /// <summary>The score label rings once from its resting size.</summary>
     public void PunchScore()

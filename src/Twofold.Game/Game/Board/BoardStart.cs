@@ -9,7 +9,10 @@ namespace Twofold.Game.Game;
 /// </summary>
 public static class BoardStart
 {
-    /// <summary>Fills the rules' board from <paramref name="record"/>; <paramref name="fresh"/> tells of a new game.</summary>
+    /// <summary>
+    /// Fills the rules' board from <paramref name="record"/>; <paramref name="fresh"/> tells of a new game.
+    /// A new player's fresh board is arranged for the guided swaps that lead the first game.
+    /// </summary>
     public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, out bool fresh)
     {
         ArgumentNullException.ThrowIfNull(rules);
@@ -23,7 +26,7 @@ public static class BoardStart
         // An unusable stored board costs only the board: score, moves and the rest carry on.
         var board = rules.Board;
         var stored = !fresh && BoardValidation.KeepBoardIfFits(record, board.Width, board.Height, log) ? record.slotsData : null;
-        return stored is null ? rules.NewBoard() : rules.LoadBoard(Stored(stored, board.Width, board.Height));
+        return stored is null ? rules.NewBoard(guided: !record.isDoneTutorial) : rules.LoadBoard(Stored(stored, board.Width, board.Height));
     }
 
     /// <summary>Copies the rules' board into the record; false, and nothing changed, while a cell is empty.</summary>

@@ -4,19 +4,23 @@ using Twofold.Engine.Pooling;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
 /// <summary>
 /// The move icons: which of them show, the colour they take for the moves left, the spent icon's
-/// removal, and the trail that flies back to a relit icon. The board tells it how many moves are left.
+/// removal, and the trail that flies back to a relit icon; the caption over them says when the move
+/// left is the last. The board tells it how many moves are left.
 /// </summary>
-public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color normalColor)
+public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color normalColor, UIText? caption = null)
 {
     /// <summary>The icons' warning colour while fewer than <see cref="WarnBelow"/> moves are left.</summary>
     public static readonly Color PulseColor = new(1f, 0.29f, 0.23f, 1f);
 
     public const int WarnBelow = 2;
+
+    private readonly Color captionColor = caption?.Color ?? Color.White;
 
     /// <summary>Icon i shows exactly while i is below the moves left.</summary>
     public void Show(int moves)
@@ -37,6 +41,7 @@ public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color no
     /// <summary>Pulses toward the warning colour while few moves are left, else eases back to the normal colour.</summary>
     public void Colour(int moves)
     {
+        Say(moves);
         foreach (var image in images)
         {
             image.Host.Tweens.Kill(image);
@@ -77,6 +82,8 @@ public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color no
             image.Host.Tweens.Kill(image);
             image.ColorTo(normalColor, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         }
+
+        Say(icons.Count);
     }
 
     /// <summary>
@@ -96,6 +103,19 @@ public sealed class MoveBar(List<Animator> icons, List<UIImage> images, Color no
             Relight(relightOnArrival());
             pool.Despawn(trail);
         });
+    }
+
+    // The caption over the icons names the last move as such, in the icons' warning colour.
+    private void Say(int moves)
+    {
+        if (caption is null)
+        {
+            return;
+        }
+
+        var last = moves == 1;
+        caption.Say(last ? Strings.Hud_LastMove : Strings.Hud_Moves);
+        caption.Color = last ? PulseColor : captionColor;
     }
 
     // A relit icon starts from its idle pose, whatever its removal left behind.

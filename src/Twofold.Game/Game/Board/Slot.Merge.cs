@@ -8,8 +8,6 @@ namespace Twofold.Game.Game;
 
 public sealed partial class Slot
 {
-    private static readonly Vector3 FloatTextLift = new(0, 0.3f, 0);
-
     /// <summary>Merges <paramref name="listSlot"/> (this block among them) into this block, over 0.65 s.</summary>
     public Routine Merge(List<Slot?> listSlot)
     {
@@ -54,7 +52,9 @@ public sealed partial class Slot
     internal void ShowMerged(int value, int mergeScore, bool star)
     {
         SetStar(star);
-        var floatText = boardCreator?.SpawnEffect("FloatText", MergedAt + FloatTextLift);
+        // The points float up from the seam between the merged block and the one above it, clear of both numbers.
+        var seam = new Vector3(0, (boardCreator?.distanceY ?? 1f) / 2f, 0);
+        var floatText = boardCreator?.SpawnEffect("FloatText", MergedAt + seam);
         floatText?.GetComponent<FloatText>()?.SetText(mergeScore.ToString(CultureInfo.InvariantCulture));
         SetPoint(value);
     }

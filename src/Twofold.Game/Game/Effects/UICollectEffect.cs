@@ -78,6 +78,19 @@ public sealed class UICollectEffect : Component
         SetDiamondText();
     }
 
+    /// <summary>The counter shows what is left after a spend, with a punch so the spend is seen.</summary>
+    public void ShowDiamondsSpent()
+    {
+        SetDiamondText();
+        if (diamondText is not null)
+        {
+            var label = diamondText.Transform;
+            Host.Tweens.Kill(label);
+            label.LocalScale = Vector3.One;
+            label.PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.4f, 4, 0.5f);
+        }
+    }
+
     /// <summary>The counter shows the record's diamonds.</summary>
     public void SetDiamondText()
     {

@@ -1,5 +1,6 @@
 using Twofold.Engine.Input;
 using Twofold.Engine.Objects;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Game;
 
@@ -8,7 +9,8 @@ namespace Twofold.Game.Game;
 /// time; an advert's card, while it holds the game, hears Enter and Escape and nothing else. Ctrl+N
 /// asks for a new game over anything. A panel on top takes Enter and Escape for its buttons (and
 /// keeps the board's keys from the board). On the board the cursor comes first; then F1 opens how
-/// to play, H takes the hammer, and Escape drops the hammer or opens the settings. F11 is the window's.
+/// to play, H takes the hammer (or says how far it is charged), and Escape drops the hammer or opens
+/// the settings. F11 is the window's. M and an H that takes nothing are answered by the toast.
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
@@ -42,9 +44,10 @@ public sealed class KeyShortcuts : Component
             return;
         }
 
-        if (keys.WentDownAlone(Key.M))
+        if (keys.WentDownAlone(Key.M) && setting is not null)
         {
-            setting?.ToggleSound();
+            // The switches are out of sight behind the settings' gear: the toast says what M did.
+            Toast.Instance?.Show(setting.ToggleSound() ? Strings.Toast_SoundOn : Strings.Toast_SoundOff);
         }
 
         var panel = Host.Presses.TopmostUI<PanelKeys>();
@@ -80,9 +83,9 @@ public sealed class KeyShortcuts : Component
         {
             openHowToPlay?.Invoke();
         }
-        else if (keys.WentDownAlone(Key.H) && tools?.btnToolkit is { } hammer)
+        else if (keys.WentDownAlone(Key.H) && tools?.btnToolkit is { } hammer && !Host.Presses.Activate(hammer))
         {
-            Host.Presses.Activate(hammer);
+            tools.ExplainCharge();
         }
         else if (keys.WentDown(Key.Escape))
         {

@@ -10,9 +10,10 @@ namespace Twofold.Game.Game;
 
 /// <summary>
 /// The continue offer, shown as the board's game-over panel: it counts down from
-/// <see cref="timeCooldown"/> seconds of game time, offers a rewarded video that continues the game,
-/// and gives way to the game-over popup when the count runs out or the player declines. A finished
-/// video continues the board, which hides this panel and so ends the count.
+/// <see cref="timeCooldown"/> seconds of game time, offers a rewarded video that continues the game
+/// (and, beside it, a continue for diamonds when the player has enough), and gives way to the
+/// game-over popup when the count runs out or the player declines. A finished video, or the
+/// diamonds paid, continue the board, which hides this panel and so ends the count.
 /// </summary>
 public sealed class Popup_Continue : Component
 {
@@ -31,10 +32,22 @@ public sealed class Popup_Continue : Component
     public CanvasGroup? group;
     public Transform? card;
 
+    /// <summary>The continue for diamonds, shown only while the player has enough to pay it.</summary>
+    public GameObject? diamondButton;
+
+    /// <summary>Lays the offer out with the diamond continue beside the video's (true) or the video's alone.</summary>
+    public Action<bool>? arrange;
+
     private Routine? countdown;
 
     /// <summary>The play-on control: a rewarded video for a revive. The count goes on meanwhile.</summary>
     public void Continue() => PlacementAdsManager.Instance?.ShowReward(RewardType.Revive);
+
+    /// <summary>Plays on at once for diamonds; the board hides this panel as it continues.</summary>
+    public void ContinueWithDiamonds() => BoardCreator.Instance?.Continue(ContinuePayment.Diamonds);
+
+    /// <summary>True when the game on the board may be continued for diamonds now.</summary>
+    public static bool CanPayDiamonds() => BoardCreator.Instance is { IsStarted: true } board && board.Model.CanContinueWith(ContinuePayment.Diamonds);
 
     /// <summary>Declines, as the end of the count does: the game-over popup takes this panel's place.</summary>
     public void Skip()
@@ -49,6 +62,9 @@ public sealed class Popup_Continue : Component
     {
         countdown?.Stop();
         btn_noThanks?.SetActive(false);
+        var diamonds = CanPayDiamonds();
+        diamondButton?.SetActive(diamonds);
+        arrange?.Invoke(diamonds);
         PopupEase.In(group, card);
         countdown = StartRoutine(CountDown());
     }

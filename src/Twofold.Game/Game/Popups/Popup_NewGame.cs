@@ -1,7 +1,9 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.UI;
 using Twofold.Game.Localization;
+using Twofold.Game.Platform;
 using Twofold.Game.Presentation;
+using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Game;
 
@@ -26,6 +28,14 @@ public sealed class Popup_NewGame : Component
         return record.score > 0 && !board.IsGameOver;
     }
 
+    /// <summary>
+    /// What a new game costs the game under way, as a text of the catalogue and the score it names: a
+    /// game not yet ended does not count; one that was continued counted when its moves first ran out,
+    /// and keeps the score it ended with then.
+    /// </summary>
+    public static (string Key, int Score) Loss(int score, OpenGame? counted) =>
+        counted is { } open ? (Strings.NewGame_Counted, open.score) : (Strings.NewGame_Loss, score);
+
     /// <summary>The new-game control's action: asks first when a game is under way.</summary>
     public void Ask()
     {
@@ -36,7 +46,8 @@ public sealed class Popup_NewGame : Component
 
         if (IsUnderWay(record, board))
         {
-            lossText?.Say(Strings.NewGame_Loss, record.score);
+            var (key, score) = Loss(record.score, GamePlatform.Of(Host).Statistics.Figures.openGame);
+            lossText?.Say(key, score);
             GameObject.SetActive(true);
         }
         else

@@ -2,6 +2,7 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
 using Twofold.Engine.UI;
+using Twofold.Game.Art;
 using Twofold.Game.Data;
 using Twofold.Game.Localization;
 using Twofold.Game.Presentation;
@@ -41,6 +42,12 @@ public sealed class Popup_greeting : Component
 
     /// <summary>The smallest value's exponent as it stood when the block was reached; the record's when nobody says.</summary>
     public int? minPowAtBest;
+
+    /// <summary>True when no game has ever reached the block before: only then is it the player's new best.</summary>
+    public bool isBestEver;
+
+    /// <summary>The line over the title: a new best of all games, or the best of this one.</summary>
+    public UIText? captionText;
 
     /// <summary>The line that names the block reached.</summary>
     public UIText? titleText;
@@ -83,6 +90,12 @@ public sealed class Popup_greeting : Component
 
         pow = record.highestUnlocked;
         Show(blockArchieved, pow);
+        if (captionText is not null)
+        {
+            captionText.Say(isBestEver ? Strings.Greeting_Caption : Strings.Greeting_CaptionThisGame);
+            captionText.Color = isBestEver ? Palette.Gold : Palette.TextMuted;
+        }
+
         titleText?.Say(Strings.Greeting_Title, BoardMath.Pow2(pow));
 
         // From 2048 on the rules have raised the smallest new block with this best: the card tells of the change.
@@ -137,7 +150,11 @@ public sealed class Popup_greeting : Component
         PopupEase.In(group, card);
     }
 
-    protected override void OnDisable() => minPowAtBest = null;
+    protected override void OnDisable()
+    {
+        minPowAtBest = null;
+        isBestEver = false;
+    }
 
     private static void RemoveMinBlock()
     {

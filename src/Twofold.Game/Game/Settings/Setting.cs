@@ -9,8 +9,8 @@ using Twofold.Game.Presentation;
 namespace Twofold.Game.Game;
 
 /// <summary>
-/// The settings screen: the sound and music switches, the game's page in the store and the way to the
-/// how-to-play pages. The board holds still while it is open, and on closing it goes back to whatever
+/// The settings screen: the sound and music switches, the rating (the game's store page, where it
+/// has one) and the way to the how-to-play pages. The board holds still while it is open, and on closing it goes back to whatever
 /// else holds it (a finished game, a turn under way).
 /// </summary>
 public sealed class Setting : Component
@@ -21,8 +21,11 @@ public sealed class Setting : Component
     [InjectData(BoardSaved.Key)]
     public BoardSaved? boardSaved;
 
-    /// <summary>The page <see cref="OpenRateGame"/> opens; a setting of its own, apart from the rate popup's.</summary>
+    /// <summary>The page <see cref="OpenRateGame"/> opens; a setting of its own, apart from the rate popup's, empty where there is none.</summary>
     public string storeLink = "";
+
+    /// <summary>The rating in the game, which the rate row opens while there is no store page.</summary>
+    public GameObject? ratePopup;
 
     /// <summary>Opens the how-to-play pages; the control for it shows only when this is set and the guided tutorial is over.</summary>
     public Action? openHowToPlay;
@@ -54,12 +57,12 @@ public sealed class Setting : Component
         SoundSettings.Apply(Host.Audio, record);
     }
 
-    /// <summary>Everything the player hears on or off at once (the M key): both switches follow, through the same rule.</summary>
-    public void ToggleSound()
+    /// <summary>Everything the player hears on or off at once (the M key): both switches follow, through the same rule; true when it is now on.</summary>
+    public bool ToggleSound()
     {
         if (Record is not { } record)
         {
-            return;
+            return false;
         }
 
         var mute = !(record.isMuteSound && record.isMuteMusic);
@@ -68,9 +71,21 @@ public sealed class Setting : Component
         musicSetting?.SetIsOnWithoutNotify(!mute);
         soundSetting?.SetIsOnWithoutNotify(!mute);
         SoundSettings.Apply(Host.Audio, record);
+        return !mute;
     }
 
-    public void OpenRateGame() => GamePlatform.Of(Host).OpenUrl(storeLink);
+    /// <summary>The rate row: the settings' own store page where one is set; else the rating in the game, in this screen's place.</summary>
+    public void OpenRateGame()
+    {
+        if (!string.IsNullOrEmpty(storeLink) || ratePopup is null)
+        {
+            GamePlatform.Of(Host).OpenUrl(storeLink);
+            return;
+        }
+
+        GameObject.SetActive(false);
+        ratePopup.SetActive(true);
+    }
 
     /// <summary>Closes this screen first, so the pages that open next hold the board in its place.</summary>
     public void HowToPlay()

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Localization;
@@ -11,7 +13,8 @@ namespace Twofold.Game.Game;
 /// <summary>
 /// The star booster: collected stars charge the gauge up to the threshold, a full gauge lights the
 /// tool button, and the hammer it gives removes the next block tapped. The threshold is the remote
-/// setting, read at every use.
+/// setting, read at every use. A full booster on the last move pulses, so it is not left unused when
+/// the game ends.
 /// </summary>
 public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 {
@@ -28,6 +31,9 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
     /// <summary>The charge as "7/20" under the hammer; optional.</summary>
     public UIText? progessText;
 
+    /// <summary>Over the dim tool button while it charges: a click there is answered with <see cref="ExplainCharge"/>.</summary>
+    public GameObject? chargeInfo;
+
     /// <summary>The tool button's face while full and while charging.</summary>
     public Sprite? faceLit;
     public Sprite? faceDim;
@@ -37,6 +43,15 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
 
     public bool isSelectHammer;
     public bool isBoosterActive;
+
+    /// <summary>How far the panel swells at the top of its pulse, and how long a swell takes.</summary>
+    public const float UrgeScale = 1.12f;
+    public const float UrgeSeconds = 0.45f;
+
+    private bool urging;
+
+    /// <summary>True while the full booster pulses for the player's last move.</summary>
+    public bool IsUrging => urging;
 
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
 
@@ -85,6 +100,27 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         Cancel();
     }
 
+    /// <summary>
+    /// The answer to a press of the hammer while it charges (H, or a click on the dim button): the
+    /// toast says how far the stars have charged it, and the button shakes.
+    /// </summary>
+    public void ExplainCharge()
+    {
+        if (isBoosterActive || Record is not { } record)
+        {
+            return;
+        }
+
+        var threshold = GameCenter.StarBoosterThreshold();
+        Toast.Instance?.Show(Strings.Toast_HammerCharge, record.starBoosterProgress, threshold);
+        if (btnToolkit is { } button && !urging)
+        {
+            Host.Tweens.Kill(button.Transform);
+            button.Transform.LocalScale = Vector3.One;
+            button.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.35f, 6);
+        }
+    }
+
     /// <summary>Drops the hammer and hides its banner, label and cancel button at once.</summary>
     public void Cancel()
     {
@@ -105,8 +141,28 @@ public sealed class Panel_ToolKit : Singleton<Panel_ToolKit>
         }
     }
 
+    // Read each frame: a few fields, nothing made, and the pulse starts or stops the frame things change.
+    protected override void Update()
+    {
+        var urge = isBoosterActive && !isSelectHammer && Record is { isDoneTutorial: true, turnRemain: 1 }
+            && BoardCreator.Instance is { IsGameOver: false, IsTurnRunning: false };
+        if (urge == urging)
+        {
+            return;
+        }
+
+        urging = urge;
+        Host.Tweens.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
+        if (urge)
+        {
+            Transform.ScaleTo(new Vector3(UrgeScale, UrgeScale, 1f), UrgeSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
     private void Show(bool full, int charge, int threshold)
     {
+        chargeInfo?.SetActive(!full);
         uiShiny?.Enabled = full;
         btnToolkit?.Interactable = full;
         if (full)

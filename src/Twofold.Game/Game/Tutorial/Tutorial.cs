@@ -3,13 +3,15 @@ using Twofold.Engine.Objects;
 using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Data;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
 /// <summary>
 /// The paged how-to-play panel: each page a short looping demonstration; Next slides the next page
-/// in, and Play on the last page closes the panel and marks the tutorial done.
+/// in, and Play on the last page (or the close button, on any page) closes the panel and marks the
+/// tutorial done. A count says which page of how many shows.
 /// </summary>
 public sealed class Tutorial : Component
 {
@@ -21,6 +23,9 @@ public sealed class Tutorial : Component
     public List<GameObject> steps = [];
     public CanvasGroup? canvasGroup;
     public GameObject? doneBtn;
+
+    /// <summary>"2 / 4": the page shown and the pages in all.</summary>
+    public UIText? pageText;
 
     /// <summary>How far, in canvas units, a page slides on its way in or out.</summary>
     public float pageShift = 900f;
@@ -57,6 +62,7 @@ public sealed class Tutorial : Component
         Slide(currentStepOj, 0f, fadeTo: 1f);
         Play(currentStepOj);
         doneBtn?.SetActive(step == steps.Count - 1);
+        ShowCount();
     }
 
     /// <summary>Closes the panel and marks the tutorial done; the board wakes unless something else holds it still.</summary>
@@ -90,6 +96,7 @@ public sealed class Tutorial : Component
         }
 
         doneBtn?.SetActive(step == steps.Count - 1);
+        ShowCount();
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 0f;
@@ -98,6 +105,8 @@ public sealed class Tutorial : Component
     }
 
     private BoardSaved? Record => boardSaved ?? BoardCreator.Instance?.boardSaved;
+
+    private void ShowCount() => pageText?.Say(Strings.Howto_Page, Math.Clamp(step + 1, 1, Math.Max(steps.Count, 1)), steps.Count);
 
     private static void Play(GameObject page) => page.GetComponent<DemoPage>()?.Restart();
 

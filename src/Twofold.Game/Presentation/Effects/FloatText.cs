@@ -6,14 +6,14 @@ using Twofold.Game.Art;
 namespace Twofold.Game.Presentation.Effects;
 
 /// <summary>
-/// A number that pops in where a merge happened, drifts up 0.6 units and fades out. It is drawn over
-/// the blocks on a dark plate of its own, so it reads over any face, light or dark, and over the
-/// digits of the block it rises across.
+/// A number that pops in where a merge happened, drifts up a little and fades out. It is drawn over
+/// the blocks on a dark plate of its own, so it reads over any face, light or dark; it starts on the
+/// seam between two rows and rises too little to reach the digits of either block.
 /// </summary>
 public sealed class FloatText : PooledEffect
 {
-    /// <summary>How far the text rises over its life, in world units.</summary>
-    public const float Rise = 0.6f;
+    /// <summary>How far the text rises over its life, in world units (a block is one).</summary>
+    public const float Rise = 0.08f;
 
     private static readonly Vector3 ShadowOffset = new(0.02f, -0.03f, 0f);
 

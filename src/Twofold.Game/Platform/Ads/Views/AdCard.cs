@@ -10,8 +10,8 @@ namespace Twofold.Game.Platform.Ads.Views;
 
 /// <summary>
 /// A full-window house advert. It counts down on real time (the game under it is held), and reports
-/// once how it was closed: a rewarded card by "Skip" (Skipped) or, after its countdown, by "Collect
-/// reward" (Finished); an interstitial by its close controls once they wake up (Finished).
+/// once how it was closed: a rewarded card by "Skip" (Skipped) during its countdown or, after it, by
+/// "Collect reward" (Finished); an interstitial by its close controls once they wake up (Finished).
 /// </summary>
 public sealed class AdCard : Component
 {
@@ -38,7 +38,7 @@ public sealed class AdCard : Component
     /// <summary>"Collect reward" or "Keep playing": usable once the countdown ends.</summary>
     public UIButton? mainButton;
 
-    /// <summary>"Skip" on a rewarded card, usable at once; the corner cross on an interstitial, usable with the main button.</summary>
+    /// <summary>"Skip" on a rewarded card, until the reward is ready; the corner cross on an interstitial, usable with the main button.</summary>
     public UIButton? sideButton;
 
     private Action<AdShowResult>? closed;
@@ -136,9 +136,8 @@ public sealed class AdCard : Component
         waiting?.SetActive(!ready);
         countdown?.SetActive(!ready);
         mainButton?.GameObject.SetActive(ready);
-        if (kind == HouseAdKind.Interstitial)
-        {
-            sideButton?.GameObject.SetActive(ready);
-        }
+
+        // A rewarded card's Skip goes once the reward is ready: there is nothing left to skip.
+        sideButton?.GameObject.SetActive(kind == HouseAdKind.Interstitial ? ready : !ready);
     }
 }

@@ -91,10 +91,12 @@ internal static class AdCardBuild
         ad.mainButton = Button(ad.card!, "Main", BottomCentre, new Vector2(0, y), new Vector2(640f, 150f), UiArt.PrimaryButton(640, 150), captionKey, Palette.TextDark);
     }
 
+    // Escape skips while Skip shows; once the reward is ready it collects it, the card's one way out.
     private static AdCard Done(AdCard ad)
     {
         ad.Bind();
-        PanelKeys.On(ad.GameObject, ad.mainButton, ad.sideButton);
+        var keys = PanelKeys.On(ad.GameObject, ad.mainButton, ad.sideButton);
+        keys.close.Add(ad.mainButton!);
         return ad;
     }
 }
