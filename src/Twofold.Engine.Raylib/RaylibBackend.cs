@@ -5,7 +5,7 @@ using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Input;
-using Twofold.Engine.Raylib.Platform.Windows;
+using Twofold.Engine.Raylib.Platform;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib;
@@ -26,6 +26,7 @@ namespace Twofold.Engine.Raylib;
 public sealed class RaylibBackend : IBackend, IDisposable
 {
     private readonly ILogger log;
+    private readonly IPlatform platform;
     private readonly TimeProvider time;
     private readonly long started;
     private readonly RaylibWindow window;
@@ -53,18 +54,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ArgumentNullException.ThrowIfNull(logging);
         ArgumentNullException.ThrowIfNull(time);
         options ??= new RaylibWindowOptions();
-        SoftwareRasterizerThreads.Choose();
-        window = new RaylibWindow(options);
+        platform = Platforms.Current;
+        platform.BeforeWindow();
+        window = new RaylibWindow(options, platform.Display);
         log = logging.CreateLogger<RaylibBackend>();
         RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();
-        drawing = new FrameResources(options.TextCharacters);
+        drawing = new FrameResources(platform.Memory, options.TextCharacters);
         input = new InputPump(window);
         pacer = new FramePacer(1.0 / Math.Max(1, options.FrameRate));
-        idle = new IdleWait(time, options.IdlePollSeconds, PollForWake);
+        idle = new IdleWait(time, TakeEvents, input.TakeWake);
         screenshots = new ScreenshotWriter(log);
-        audio = new RaylibAudio(log);
+        audio = new RaylibAudio(log, quietStderr: platform.QuietStderr);
         signals = new QuitSignals(() =>
         {
             input.QuitSignalled = true;
@@ -96,16 +98,22 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (!window.IsOpen)
         {
             window.Open();
-            drawing.Attach(window.Width, window.Height);
-            input.WindowWatch = X11WindowWatch.TryOpen(background);
-            idle.Events = X11EventWait.TryOpen();
+            drawing.Attach(window.Width, window.Height, platform.OpenKeptFrame());
+            input.WindowWatch = platform.OpenWindowWatch(background);
+            idle.Events = platform.OpenEventWait();
+            log.LogDebug(
+                "{Platform}: waits with {Wait}, keeps frames with {Frames}, watches the window with {Watch}",
+                platform.Name,
+                idle.Events.GetType().Name,
+                drawing.Presenter?.KeptWith ?? "nothing",
+                input.WindowWatch?.GetType().Name ?? "nothing");
         }
     }
 
     /// <summary>
     /// Opens what the first frame does not need: the window's icon, the sound device (on a worker; sounds
-    /// are skipped until it answers) and, where X11 allows, the watch for clicks too quick for an event poll. On the
-    /// window's thread.
+    /// are skipped until it answers) and, where the system allows, the watch for clicks too quick for an
+    /// event poll. On the window's thread.
     /// </summary>
     public void OpenDevices()
     {
@@ -114,11 +122,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         audio.Open();
         if (input.Clicks is null)
         {
-            input.Clicks = (IClickSource?)X11ClickWatch.TryOpen() ?? Win32ClickWatch.TryOpen();
-            if (input.Clicks is null)
-            {
-                log.LogDebug("quick clicks are not watched here (neither X11 with XInput2 nor Win32)");
-            }
+            input.Clicks = platform.OpenClickSource();
+            log.LogDebug("quick clicks are {Watched}", input.Clicks is null ? "not watched here" : $"watched with {input.Clicks.GetType().Name}");
         }
     }
 
@@ -225,6 +230,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
     internal void Repaint() => drawing.Presenter?.Invalidate();
 
+    /// <summary>Seconds spent waiting for input so far, and the times the waits woke early for nothing that needs a frame.</summary>
+    internal (double Waited, long Woke) IdleCost => (idle.Waited, idle.WokeForNothing);
+
+    /// <summary>The last frame's pixels as they were kept for the next, RGBA from the top row down; null where frames are not kept.</summary>
+    internal byte[]? ReadKeptFrame() => drawing.Presenter?.ReadKept();
+
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
@@ -248,16 +259,18 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         disposed = true;
         log.LogDebug(
-            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels",
+            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels; idle {Idle:0.0} s, woke {Woke} times for nothing",
             framesDrawn,
             Now,
-            pixelsDrawn / Math.Max(1.0, (double)Width * Height));
+            pixelsDrawn / Math.Max(1.0, (double)Width * Height),
+            idle.Waited,
+            idle.WokeForNothing);
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
         idle.Events?.Dispose();
         input.WindowWatch?.Dispose();
-        if (X11Errors.ConnectionLost)
+        if (platform.Display.Lost)
         {
             // Freeing textures and closing the window would only talk to a server that is gone; the
             // process ends next, and the system takes it all back.
@@ -282,12 +295,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib_cs.Raylib.PollInputEvents();
         window.Measure();
         input.Record();
-    }
-
-    private bool PollForWake()
-    {
-        TakeEvents();
-        return input.TakeWake();
     }
 
     private static uint Pixel(Rendering.Color c) =>
