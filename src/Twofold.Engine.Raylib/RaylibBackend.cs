@@ -6,7 +6,7 @@ using Twofold.Engine.Input;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Input;
-using Twofold.Engine.Raylib.Platform.Windows;
+using Twofold.Engine.Raylib.Platform;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib;
@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
     private readonly RaylibClipboard clipboard = new();
 
     private readonly ILogger log;
+    private readonly IPlatform platform;
     private readonly TimeProvider time;
     private readonly long started;
     private readonly RaylibWindow window;
@@ -56,18 +57,19 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
         ArgumentNullException.ThrowIfNull(logging);
         ArgumentNullException.ThrowIfNull(time);
         options ??= new RaylibWindowOptions();
-        SoftwareRasterizerThreads.Choose();
-        window = new RaylibWindow(options);
+        platform = Platforms.Current;
+        platform.BeforeWindow();
+        window = new RaylibWindow(options, platform.Display);
         log = logging.CreateLogger<RaylibBackend>();
         RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();
-        drawing = new FrameResources(options.TextCharacters);
+        drawing = new FrameResources(platform.Memory, options.TextCharacters);
         input = new InputPump(window);
         pacer = new FramePacer(1.0 / Math.Max(1, options.FrameRate));
-        idle = new IdleWait(time, options.IdlePollSeconds, PollForWake);
+        idle = new IdleWait(time, TakeEvents, input.TakeWake);
         screenshots = new ScreenshotWriter(log);
-        audio = new RaylibAudio(log);
+        audio = new RaylibAudio(log, quietStderr: platform.QuietStderr);
         signals = new QuitSignals(() =>
         {
             input.QuitSignalled = true;
@@ -99,16 +101,22 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
         if (!window.IsOpen)
         {
             window.Open();
-            drawing.Attach(window.Width, window.Height);
-            input.WindowWatch = X11WindowWatch.TryOpen(background);
-            idle.Events = X11EventWait.TryOpen();
+            drawing.Attach(window.Width, window.Height, platform.OpenKeptFrame());
+            input.WindowWatch = platform.OpenWindowWatch(background);
+            idle.Events = platform.OpenEventWait();
+            log.LogDebug(
+                "{Platform}: waits with {Wait}, keeps frames with {Frames}, watches the window with {Watch}",
+                platform.Name,
+                idle.Events.GetType().Name,
+                drawing.Presenter?.KeptWith ?? "nothing",
+                input.WindowWatch?.GetType().Name ?? "nothing");
         }
     }
 
     /// <summary>
     /// Opens what the first frame does not need: the window's icon, the sound device (on a worker; sounds
-    /// are skipped until it answers) and, where X11 allows, the watch for clicks too quick for an event poll. On the
-    /// window's thread.
+    /// are skipped until it answers) and, where the system allows, the watch for clicks too quick for an
+    /// event poll. On the window's thread.
     /// </summary>
     public void OpenDevices()
     {
@@ -117,11 +125,8 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
         audio.Open();
         if (input.Clicks is null)
         {
-            input.Clicks = (IClickSource?)X11ClickWatch.TryOpen() ?? Win32ClickWatch.TryOpen();
-            if (input.Clicks is null)
-            {
-                log.LogDebug("quick clicks are not watched here (neither X11 with XInput2 nor Win32)");
-            }
+            input.Clicks = platform.OpenClickSource();
+            log.LogDebug("quick clicks are {Watched}", input.Clicks is null ? "not watched here" : $"watched with {input.Clicks.GetType().Name}");
         }
     }
 
@@ -232,6 +237,12 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
     /// <summary>The window lost its picture: the next frame is drawn and shown whole.</summary>
     internal void Repaint() => drawing.Presenter?.Invalidate();
 
+    /// <summary>Seconds spent waiting for input so far, and the times the waits woke early for nothing that needs a frame.</summary>
+    internal (double Waited, long Woke) IdleCost => (idle.Waited, idle.WokeForNothing);
+
+    /// <summary>The last frame's pixels as they were kept for the next, RGBA from the top row down; null where frames are not kept.</summary>
+    internal byte[]? ReadKeptFrame() => drawing.Presenter?.ReadKept();
+
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
@@ -255,16 +266,18 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
 
         disposed = true;
         log.LogDebug(
-            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels",
+            "drew {Frames} frames in {Seconds:0.0} s, {Windows:0.0} windows' worth of pixels; idle {Idle:0.0} s, woke {Woke} times for nothing",
             framesDrawn,
             Now,
-            pixelsDrawn / Math.Max(1.0, (double)Width * Height));
+            pixelsDrawn / Math.Max(1.0, (double)Width * Height),
+            idle.Waited,
+            idle.WokeForNothing);
         signals.Dispose();
         audio.Dispose();
         input.Clicks?.Dispose();
         idle.Events?.Dispose();
         input.WindowWatch?.Dispose();
-        if (X11Errors.ConnectionLost)
+        if (platform.Display.Lost)
         {
             // Freeing textures and closing the window would only talk to a server that is gone; the
             // process ends next, and the system takes it all back.
@@ -289,12 +302,6 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
         Raylib_cs.Raylib.PollInputEvents();
         window.Measure();
         input.Record();
-    }
-
-    private bool PollForWake()
-    {
-        TakeEvents();
-        return input.TakeWake();
     }
 
     private static uint Pixel(Rendering.Color c) =>

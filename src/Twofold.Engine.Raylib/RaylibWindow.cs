@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Platform;
 
 namespace Twofold.Engine.Raylib;
 
@@ -13,30 +13,32 @@ namespace Twofold.Engine.Raylib;
 internal sealed class RaylibWindow
 {
     private readonly RaylibWindowOptions options;
+    private readonly IDisplay display;
     private readonly (int Width, int Height) requested;
 
     /// <summary>The last placement seen while the window was neither full screen nor minimised.</summary>
     private WindowPlacement? windowed;
 
+    /// <summary>Leaving full screen, the size raylib still reports until the window has its own again.</summary>
+    private (int Width, int Height)? returning;
+
     /// <summary>The room the desktop gives windows, where it can be asked before a window is made.</summary>
     private readonly ScreenArea? room;
 
-    /// <summary>The display probe's connection, kept until the window is open so the server cannot reset meanwhile.</summary>
-    private nint probe;
-
     /// <exception cref="WindowUnavailableException">No display can be had.</exception>
-    public RaylibWindow(RaylibWindowOptions options)
+    public RaylibWindow(RaylibWindowOptions options, IDisplay display)
     {
         this.options = options;
-        if (DisplayProbe.Problem(out probe) is { } problem)
+        this.display = display;
+        if (display.Problem() is { } problem)
         {
             throw new WindowUnavailableException($"the window could not be opened: {problem}");
         }
 
         // The window is made at a size the desktop can hold: a remembered size from a bigger screen, or
-        // one no screen has, would otherwise reach the X server and the driver as it is. Where the
+        // one no screen has, would otherwise reach the display server and the driver as it is. Where the
         // desktop cannot be asked yet, it is made at the default size and fitted once it is there.
-        room = DisplayProbe.Room(probe);
+        room = display.Room;
         var made = room is { } r ? Wanted(r).FitTo([r], options.MinWidth, options.MinHeight) : new WindowPlacement(0, 0, options.Width, options.Height);
         requested = (made.Width, made.Height);
         (Width, Height) = requested;
@@ -55,6 +57,9 @@ internal sealed class RaylibWindow
     public bool HasRequestedSize => (Width, Height) == requested;
 
     public bool IsFullScreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>True once the connection to the display broke: nothing more can be shown.</summary>
+    public bool DisplayLost => display.Lost;
 
     /// <summary>Where the window is now, to be remembered: in full screen or minimised, where it was last in a window.</summary>
     public WindowPlacement Placement
@@ -78,14 +83,14 @@ internal sealed class RaylibWindow
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(requested.Width, requested.Height, options.Title);
-        DisplayProbe.Release(ref probe);
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        var ready = Raylib_cs.Raylib.IsWindowReady();
+        display.WindowOpened(ready);
+        if (!ready)
         {
             throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         }
 
         IsOpen = true;
-        X11Errors.SurviveWindowLoss();
 
         // raylib scales the pointer by how the window it got differed from the one asked for, once, at
         // opening; the pointer is read in window units and scaled by PixelScale here instead.
@@ -113,8 +118,13 @@ internal sealed class RaylibWindow
     /// <summary>Between a window and the whole screen, without changing the screen's mode.</summary>
     public void ToggleFullScreen()
     {
+        var leaving = IsFullScreen;
         Remember();
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+        // raylib is told the window's old size only once the system has resized it; until then it
+        // reports the screen's, beside the window's new place.
+        returning = leaving ? (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()) : null;
     }
 
     /// <summary>
@@ -123,11 +133,18 @@ internal sealed class RaylibWindow
     /// </summary>
     public void Remember()
     {
-        if (IsOpen && !X11Errors.ConnectionLost && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
+        if (returning is { } screen && (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()) == screen)
+        {
+            // Back from full screen, but not yet at its window's size: the place kept before stands.
+            return;
+        }
+
+        returning = null;
+        if (IsOpen && !display.Lost && !IsFullScreen && !Raylib_cs.Raylib.IsWindowMinimized())
         {
             // The display may go while it is asked.
             var now = Current();
-            if (!X11Errors.ConnectionLost)
+            if (!display.Lost)
             {
                 windowed = now;
             }
@@ -136,13 +153,13 @@ internal sealed class RaylibWindow
 
     public void Close()
     {
-        DisplayProbe.Release(ref probe);
         if (IsOpen)
         {
             IsOpen = false;
             Raylib_cs.Raylib.CloseWindow();
-            X11Errors.ForgetWindow();
         }
+
+        display.WindowClosed();
     }
 
     private static WindowPlacement Current()

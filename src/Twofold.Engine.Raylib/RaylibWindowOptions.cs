@@ -28,7 +28,4 @@ public sealed class RaylibWindowOptions
 
     /// <summary>Frames per second while anything moves.</summary>
     public int FrameRate { get; init; } = 60;
-
-    /// <summary>How often input is looked at while idle: short enough to feel instant, long enough to cost nothing.</summary>
-    public double IdlePollSeconds { get; init; } = 0.02;
 }

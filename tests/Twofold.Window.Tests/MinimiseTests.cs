@@ -1,5 +1,6 @@
-using Twofold.Engine.Raylib.Input;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using Twofold.Engine.Raylib.Platform.Linux;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests;
 
@@ -36,7 +37,7 @@ public sealed class MinimiseTests : IDisposable
         Assert.True(display != 0, "no X display");
         try
         {
-            var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, XDefaultRootWindow(display), pid));
+            var (window, _) = X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, XDefaultRootWindow(display), pid));
             Assert.True(window != 0, $"no window of process {pid}");
             _ = state == IconicState ? XUnmapWindow(display, window) : XMapWindow(display, window);
             var wmState = XInternAtom(display, "WM_STATE", 0);

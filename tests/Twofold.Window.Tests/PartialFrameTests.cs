@@ -17,15 +17,15 @@ public sealed class PartialFrameTests
     {
         using var backend = new RaylibBackend(NullLoggerFactory.Instance, TimeProvider.System);
         backend.Open();
-        Assert.True(backend.DrawsChangesOnly, "Mesa's GLX shows parts of the window: the test would compare whole frames only");
+        Assert.True(backend.DrawsChangesOnly, "every path here keeps the last frame: the test would compare whole frames only");
 
         for (var step = 0; step < 6; step++)
         {
             backend.Render(Frame(step));
-            var parts = BackBuffer();
+            var parts = backend.ReadKeptFrame()!;
             backend.Repaint();
             backend.Render(Frame(step));
-            Assert.True(parts.SequenceEqual(BackBuffer()), $"frame {step} drawn in parts differs from the same frame drawn whole");
+            Assert.True(parts.SequenceEqual(backend.ReadKeptFrame()!), $"frame {step} drawn in parts differs from the same frame drawn whole");
         }
     }
 
@@ -58,18 +58,5 @@ public sealed class PartialFrameTests
         list.Add(new DrawCommand { Kind = DrawKind.Rect, X = 60, Y = 820, Width = 420, Height = 80, Radius = 20, Color = new Color(0.3f, 0.2f, 0.4f, 0.8f) });
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = $"Score {step * 1234}", X = 60, Y = 820, Width = 420, Height = 80, FontSize = 48, Color = Color.White });
         return list;
-    }
-
-    private static unsafe byte[] BackBuffer()
-    {
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        try
-        {
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
     }
 }

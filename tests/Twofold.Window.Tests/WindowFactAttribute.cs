@@ -11,6 +11,17 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
+    /// <summary>Why the portable pieces cannot pass this test: it is skipped for that reason when they are taken.</summary>
+    public string? NotPortable
+    {
+        get;
+        set
+        {
+            field = value;
+            Skip ??= PortablePath.Skip(value);
+        }
+    }
+
     internal static string? NoDisplayReason()
     {
         if (!OperatingSystem.IsLinux())

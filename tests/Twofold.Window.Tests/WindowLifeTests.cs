@@ -1,6 +1,7 @@
-using Twofold.Engine.Raylib.Input;
+using Twofold.Engine.Raylib.Platform.Linux;
 using Twofold.Game.Data;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests;
 
@@ -13,7 +14,7 @@ public sealed class WindowLifeTests : IDisposable
 
     private string SaveFile => Path.Join(folder, "DataGame", "BOARD_SAVED.json");
 
-    [WindowFact]
+    [WindowFact(NotPortable = "only the X11 window watch hears another client destroy the window; GLFW tells nothing of it, and Xlib ends the process at the next call on the dead window")]
     public void A_window_destroyed_by_another_client_saves_and_quits_like_a_close()
     {
         using var game = new GameProcess("--data-dir", folder, "--seed", "3", "--verbose");
@@ -82,7 +83,7 @@ public sealed class WindowLifeTests : IDisposable
         return game.Output;
     }
 
-    [WindowFact]
+    [WindowFact(NotPortable = "only the X11 probe asks the display for OpenGL before raylib tries: raylib crashes inside a window it could not make")]
     public void A_display_without_OpenGL_is_refused_with_a_line_and_no_crash()
     {
         // raylib crashes inside a window it could not make, so the game must see this before it tries.
@@ -109,7 +110,7 @@ public sealed class WindowLifeTests : IDisposable
         Assert.True(display != 0, "no X display");
         try
         {
-            var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, XDefaultRootWindow(display), pid));
+            var (window, _) = X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, XDefaultRootWindow(display), pid));
             Assert.True(window != 0, $"no window of process {pid}");
             _ = XDestroyWindow(display, window);
             _ = XSync(display, 0);

@@ -10,4 +10,15 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
             Skip = $"no display for the window test: {why} (run under xvfb-run)";
         }
     }
+
+    /// <summary>Why the portable pieces cannot pass this test: it is skipped for that reason when they are taken.</summary>
+    public string? NotPortable
+    {
+        get;
+        set
+        {
+            field = value;
+            Skip ??= PortablePath.Skip(value);
+        }
+    }
 }

@@ -21,22 +21,25 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private readonly ILogger log;
     private readonly Func<bool> openDevice;
+    private readonly Func<IDisposable>? quietStderr;
     private readonly TimeProvider time;
     private readonly Dictionary<int, (Sound[] Voices, int Next)> sounds = [];
     private readonly RaylibMusic music = new();
     private SoundClip? wantedMusic;
     private Task<bool>? opening;
-    private QuietStderr? quiet;
+    private IDisposable? quiet;
     private long openedAt;
     private bool toldSlow;
     private bool answered;
     private bool available;
 
     /// <param name="openDevice">Opens the device and tells whether it is ready; raylib's own unless given.</param>
-    public RaylibAudio(ILogger log, Func<bool>? openDevice = null, TimeProvider? time = null)
+    /// <param name="quietStderr">Keeps what the sound library prints on stderr off the terminal while the device is looked for, where that needs keeping.</param>
+    public RaylibAudio(ILogger log, Func<bool>? openDevice = null, TimeProvider? time = null, Func<IDisposable>? quietStderr = null)
     {
         this.log = log;
         this.openDevice = openDevice ?? OpenRaylibDevice;
+        this.quietStderr = quietStderr;
         this.time = time ?? TimeProvider.System;
     }
 
@@ -51,7 +54,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
 
         // No sound device is a machine's choice, not a fault: the one line of Poll says it.
-        var silence = QuietStderr.Begin();
+        var silence = quietStderr?.Invoke();
         quiet = silence;
         openedAt = time.GetTimestamp();
         opening = Task.Factory.StartNew(
@@ -63,7 +66,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
                 }
                 finally
                 {
-                    silence.Dispose();
+                    silence?.Dispose();
                 }
             },
             CancellationToken.None,

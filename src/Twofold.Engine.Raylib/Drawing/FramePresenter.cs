@@ -1,34 +1,38 @@
 using Raylib_cs;
+using Twofold.Engine.Raylib.Platform;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Puts frames in the window. Where the window's back buffer can be shown in parts
-/// (<see cref="SubBufferPresenter"/>), it keeps the last frame, and a frame clears and draws again only
-/// the boxes <see cref="FrameDamage"/> finds changed, each under a scissor, and shows only those: a frame
-/// that changes nothing costs no pixel. Elsewhere each frame is drawn whole and swapped.
+/// Puts frames in the window. Where the last frame can be kept (<see cref="IKeptFrame"/>), a frame
+/// clears and draws again only the boxes <see cref="FrameDamage"/> finds changed, each under a scissor,
+/// over the last one: a frame that changes nothing costs no pixel. Elsewhere each frame is drawn whole
+/// and swapped.
 /// </summary>
-internal sealed class FramePresenter
+internal sealed class FramePresenter : IDisposable
 {
     private readonly FrameDrawer drawer;
     private readonly SpriteCache sprites;
-    private readonly SubBufferPresenter? parts;
+    private readonly IKeptFrame? kept;
     private readonly FrameDamage damage;
     private (int Width, int Height) shown;
 
     /// <param name="width">The size the window's buffers were made at, in framebuffer pixels.</param>
-    public FramePresenter(FrameDrawer drawer, SpriteCache sprites, SubBufferPresenter? parts, int width, int height)
+    public FramePresenter(FrameDrawer drawer, SpriteCache sprites, IKeptFrame? kept, int width, int height)
     {
         shown = (width, height);
         this.drawer = drawer;
         this.sprites = sprites;
-        this.parts = parts;
+        this.kept = kept;
         damage = new FrameDamage(drawer.Bounds);
     }
 
-    /// <summary>True when frames are shown in parts.</summary>
-    public bool DrawsChangesOnly => parts is not null;
+    /// <summary>True when frames draw only what changed.</summary>
+    public bool DrawsChangesOnly => kept is not null;
+
+    /// <summary>What keeps the last frame, for the log.</summary>
+    public string KeptWith => kept?.GetType().Name ?? "nothing (frames are drawn whole)";
 
     /// <summary>Pixels filled by the last frame: the boxes drawn, or the whole window.</summary>
     public long LastPixels { get; private set; }
@@ -36,13 +40,16 @@ internal sealed class FramePresenter
     /// <summary>The window lost what it showed (uncovered, mapped again) or the back buffer was drawn over: show it all next time.</summary>
     public void Invalidate() => damage.Invalidate();
 
+    /// <summary>The kept frame's pixels, RGBA from the top row down; null where frames are not kept.</summary>
+    public byte[]? ReadKept() => kept?.Read();
+
     /// <summary>Draws and shows <paramref name="list"/> in a window of framebuffer pixels; the input that came meanwhile is polled.</summary>
     public void Present(DrawList list, int width, int height)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.LoadIdentity();
         FitBuffers(width, height);
-        if (parts is null)
+        if (kept is null)
         {
             drawer.Draw(list);
             LastPixels = (long)width * height;
@@ -50,6 +57,11 @@ internal sealed class FramePresenter
             // The swap polls input too.
             Raylib_cs.Raylib.EndDrawing();
             return;
+        }
+
+        if (!kept.Begin(width, height))
+        {
+            damage.Invalidate();
         }
 
         damage.Compare(list, width, height);
@@ -63,21 +75,18 @@ internal sealed class FramePresenter
             LastPixels += box.Area;
         }
 
-        // One flush rasterises every box; the first copy makes it, the others find it done.
+        // One flush rasterises every box before any is shown.
         Rlgl.DrawRenderBatchActive();
-        foreach (var box in boxes)
-        {
-            parts.Copy(box, height);
-        }
-
-        Raylib_cs.Raylib.PollInputEvents();
+        kept.Show(boxes, height);
     }
 
+    public void Dispose() => kept?.Dispose();
+
     /// <summary>
-    /// The driver fits its buffers to the window's size only when they are swapped: drawn and copied in
-    /// parts, a window that opened at another size, was resized or went full screen would go on showing
-    /// a buffer of its old size, shifted, cut off or not at all. A size not yet shown is swapped for
-    /// once before it is drawn (the swap shows nothing new: it is drawn whole right after).
+    /// The driver fits its buffers to the window's size only when they are swapped: a window that
+    /// opened at another size, was resized or went full screen would go on showing a buffer of its old
+    /// size, shifted, cut off or not at all. A size not yet shown is swapped for once before it is
+    /// drawn (the swap shows nothing new: it is drawn whole right after).
     /// </summary>
     private void FitBuffers(int width, int height)
     {

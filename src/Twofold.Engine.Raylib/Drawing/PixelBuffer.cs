@@ -1,38 +1,34 @@
-using System.Runtime.InteropServices;
+using Twofold.Engine.Raylib.Platform;
 
 namespace Twofold.Engine.Raylib.Drawing;
 
 /// <summary>
-/// A sprite's pixels on their way to the GPU, in pages of their own that go back to the system the
+/// A sprite's pixels on their way to the GPU, in native memory that goes back to the system the
 /// moment the upload is done: held in the managed heap, a scene's pictures stayed resident beside
 /// the driver's copies until the next whole collection, and set the process's peak.
 /// </summary>
-internal sealed unsafe partial class PixelBuffer : IDisposable
+internal sealed unsafe class PixelBuffer : IDisposable
 {
-    private const int ProtReadWrite = 0x1 | 0x2;
-    private const int MapPrivateAnonymous = 0x02 | 0x20;
-
+    private readonly INativeMemory? memory;
     private byte* data;
 
-    public PixelBuffer(int length)
+    public PixelBuffer(int length, INativeMemory memory)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         Length = length;
-        if (length == 0)
+        if (length > 0)
         {
-            return;
-        }
-
-        if (OperatingSystem.IsLinux())
-        {
-            var p = Mmap(0, (nuint)length, ProtReadWrite, MapPrivateAnonymous, -1, 0);
-            data = p == -1 ? throw new OutOfMemoryException($"no room for {length} bytes of pixels") : (byte*)p;
-        }
-        else
-        {
-            data = (byte*)NativeMemory.Alloc((nuint)length);
+            this.memory = memory;
+            data = memory.Allocate((nuint)length);
         }
     }
+
+    private PixelBuffer()
+    {
+    }
+
+    /// <summary>No pixels: what an uploaded sprite keeps.</summary>
+    public static PixelBuffer Empty => new();
 
     public int Length { get; }
 
@@ -42,26 +38,10 @@ internal sealed unsafe partial class PixelBuffer : IDisposable
 
     public void Dispose()
     {
-        if (data is null)
+        if (data is not null)
         {
-            return;
+            memory!.Free(data, (nuint)Length);
+            data = null;
         }
-
-        if (OperatingSystem.IsLinux())
-        {
-            _ = Munmap((nint)data, (nuint)Length);
-        }
-        else
-        {
-            NativeMemory.Free(data);
-        }
-
-        data = null;
     }
-
-    [LibraryImport("libc", EntryPoint = "mmap")]
-    private static partial nint Mmap(nint address, nuint length, int protection, int flags, int fd, nint offset);
-
-    [LibraryImport("libc", EntryPoint = "munmap")]
-    private static partial int Munmap(nint address, nuint length);
 }

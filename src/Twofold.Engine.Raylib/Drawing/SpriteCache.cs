@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using Twofold.Engine.Raylib.Platform;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Raylib.Drawing;
@@ -17,6 +18,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     public const long RestFrames = 600;
 
     private readonly SpriteRasterizer rasterizer;
+    private readonly INativeMemory memory;
     private readonly TextureBudget budget = new(BudgetBytes, RestFrames);
     private readonly List<int> released = [];
     private readonly Dictionary<int, Texture2D> textures = [];
@@ -27,9 +29,13 @@ internal sealed unsafe class SpriteCache : IDisposable
     // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
     // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
     private readonly ConcurrentDictionary<int, Lazy<PixelBuffer>> made = new();
-    private static readonly Lazy<PixelBuffer> Uploaded = new(new PixelBuffer(0));
+    private static readonly Lazy<PixelBuffer> Uploaded = new(PixelBuffer.Empty);
 
-    public SpriteCache(SpriteRasterizer rasterizer) => this.rasterizer = rasterizer;
+    public SpriteCache(SpriteRasterizer rasterizer, INativeMemory memory)
+    {
+        this.rasterizer = rasterizer;
+        this.memory = memory;
+    }
 
     public int Count => textures.Count;
 
@@ -119,7 +125,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         released.Clear();
-        NativeHeap.Trim();
+        memory.GiveBack();
     }
 
     private Lazy<PixelBuffer> Made(Sprite sprite) =>
@@ -127,7 +133,7 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     private PixelBuffer Rasterize(Sprite sprite)
     {
-        var pixels = new PixelBuffer(SpriteRasterizer.Length(sprite, withMipmaps: true));
+        var pixels = new PixelBuffer(SpriteRasterizer.Length(sprite, withMipmaps: true), memory);
         rasterizer.RasterizeInto(sprite, pixels.Span, withMipmaps: true);
         return pixels;
     }

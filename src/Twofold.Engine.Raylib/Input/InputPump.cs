@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Raylib.Platform;
 
 namespace Twofold.Engine.Raylib.Input;
 
@@ -37,10 +38,10 @@ internal sealed class InputPump
     public void Attach(GameHost target) => host = target;
 
     /// <summary>Tells when the window was destroyed from outside or lost its picture, where the platform allows.</summary>
-    public X11WindowWatch? WindowWatch { get; set; }
+    public IWindowWatch? WindowWatch { get; set; }
 
     /// <summary>The window or the display is gone: from here on the only thing left to do is to save and quit.</summary>
-    public bool WindowLost => X11Errors.ConnectionLost || (WindowWatch?.Lost ?? false);
+    public bool WindowLost => window.DisplayLost || (WindowWatch?.Lost ?? false);
 
     /// <summary>Catches clicks too quick for raylib's state, where the platform allows.</summary>
     public IClickSource? Clicks { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Twofold.Engine.Raylib.Drawing;
+using Twofold.Engine.Raylib.Platform;
 
 namespace Twofold.Engine.Raylib.Text;
 
@@ -15,15 +16,15 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly GlyphSet glyphs;
     private Font font;
 
-    private UiFont(Prepared prepared)
+    private UiFont(Prepared prepared, INativeMemory memory)
     {
         glyphs = prepared.Glyphs;
         var atlas = prepared.Atlas;
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
         Raylib_cs.Raylib.UnloadImage(atlas);
 
-        // The atlas and the glyphs' own images were freed by now; glibc keeps such room unless asked.
-        NativeHeap.Trim();
+        // The atlas and the glyphs' own images were freed by now; a C heap may keep such room unless asked.
+        memory.GiveBack();
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
@@ -56,10 +57,10 @@ internal sealed unsafe class UiFont : IDisposable
         return new Prepared(glyphs, atlas, (nint)recs);
     });
 
-    public static UiFont Upload(Prepared prepared)
+    public static UiFont Upload(Prepared prepared, INativeMemory memory)
     {
         ArgumentNullException.ThrowIfNull(prepared);
-        return new UiFont(prepared);
+        return new UiFont(prepared, memory);
     }
 
     /// <summary>Glyphs and atlas (with its mip levels) made off the window's thread.</summary>

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Twofold.Game.Data;
+using Twofold.Game.Platform;
+using Twofold.Game.Platform.Linux;
 
 namespace Twofold.Game.Tests.Data;
 
@@ -11,17 +13,22 @@ public sealed class DataFolderLockTests : IDisposable
 
     private string LockFile => Path.Join(temp.Path, DataFolderLock.FileName);
 
-    [Fact]
-    public void One_holder_at_a_time_and_the_folder_is_free_again_once_it_lets_go()
+    /// <summary>The kernel's lock where the system has one, and the base library's exclusive open that other systems get.</summary>
+    public static TheoryData<string> Locks => OperatingSystem.IsLinux() ? ["kernel", "portable"] : ["portable"];
+
+    [Theory]
+    [MemberData(nameof(Locks))]
+    public void One_holder_at_a_time_and_the_folder_is_free_again_once_it_lets_go(string kind)
     {
-        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, out var first));
-        Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryTake(temp.Path, out var second, out var problem));
+        IFolderLocks locks = kind == "kernel" ? new LinuxFolderLocks() : new PortableFolderLocks();
+        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, locks, out var first, out _));
+        Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryTake(temp.Path, locks, out var second, out var problem));
         Assert.Null(second);
         Assert.Equal("Another Twofold is using this data folder.", problem?.ToString());
 
         first!.Dispose();
 
-        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, out var third));
+        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(temp.Path, locks, out var third, out _));
         third!.Dispose();
     }
 

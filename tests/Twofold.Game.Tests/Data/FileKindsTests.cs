@@ -1,4 +1,7 @@
+using Twofold.Engine.Hosting;
 using Twofold.Game.Data;
+using Twofold.Game.Platform;
+using Twofold.Game.Platform.Linux;
 
 namespace Twofold.Game.Tests.Data;
 
@@ -11,25 +14,38 @@ public sealed class FileKindsTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    public static TheoryData<string, FileKind> Kinds => new()
+    /// <summary>What is at the path, what the Linux kernel says it is, what the base library alone says.</summary>
+    public static TheoryData<string, FileKind, FileKind> Kinds => new()
     {
-        { "missing", FileKind.Missing },
-        { "regular", FileKind.Regular },
-        { "folder", FileKind.Directory },
-        { "fifo", OperatingSystem.IsLinux() ? FileKind.Special : FileKind.Regular },
-        { "dangling link", FileKind.BrokenLink },
-        { "link loop", FileKind.BrokenLink },
-        { "link to regular", FileKind.Regular },
-        { "under a file", FileKind.Missing },
+        { "missing", FileKind.Missing, FileKind.Missing },
+        { "regular", FileKind.Regular, FileKind.Regular },
+        { "folder", FileKind.Directory, FileKind.Directory },
+        { "fifo", FileKind.Special, FileKind.Regular },
+        { "dangling link", FileKind.BrokenLink, FileKind.BrokenLink },
+        { "link loop", FileKind.BrokenLink, FileKind.BrokenLink },
+        { "link to regular", FileKind.Regular, FileKind.Regular },
+        { "under a file", FileKind.Missing, FileKind.Missing },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_of_path_is_told_apart_without_opening_it(string setUp, FileKind expected)
+    public void Each_kind_of_path_is_told_apart_without_opening_it(string setUp, FileKind kernel, FileKind portable)
     {
+        if (setUp == "fifo" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
         var path = Make(setUp);
 
-        Assert.Equal(expected, FileKinds.Of(path));
+        Assert.Equal(portable, new PortableFileKinds().Of(path));
+        var linux = OperatingSystem.IsLinux();
+        if (linux)
+        {
+            Assert.Equal(kernel, new StatxFileKinds().Of(path));
+        }
+
+        Assert.Equal(linux && !PortableSwitch.IsOn ? kernel : portable, FileKinds.Of(path));
     }
 
     [Theory]

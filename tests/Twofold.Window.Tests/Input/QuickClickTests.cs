@@ -4,7 +4,8 @@ using Twofold.Engine.UI;
 using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Tests.Driver;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests.Input;
 
@@ -12,7 +13,7 @@ namespace Twofold.Window.Tests.Input;
 /// A click whose press and release both arrive before the game next polls (a touchpad's tap, a quick
 /// finger) leaves raylib's button state as it was; the game must hear it all the same.
 /// </summary>
-public sealed partial class QuickClickTests : IDisposable
+public sealed class QuickClickTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
@@ -121,12 +122,6 @@ public sealed partial class QuickClickTests : IDisposable
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFetchName(nint display, nint window, out nint name);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XWarpPointer(nint display, nint source, nint destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
 
-    [LibraryImport("libXtst.so.6")]
-    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
 }

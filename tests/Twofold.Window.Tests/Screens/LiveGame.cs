@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
+using Twofold.Window.Tests.Linux;
 
 namespace Twofold.Window.Tests.Screens;
 
@@ -9,7 +9,7 @@ namespace Twofold.Window.Tests.Screens;
 /// The real executable on a <see cref="VirtualScreen"/>, played from outside as a player would: the
 /// pointer and keys through xdotool, the window's place and picture read from the X server.
 /// </summary>
-internal sealed partial class LiveGame : IDisposable
+internal sealed class LiveGame : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -143,7 +143,7 @@ internal sealed partial class LiveGame : IDisposable
     /// <summary>As the system asks a program to end (SIGTERM), which the game takes as a close; false when it is still running after.</summary>
     public bool Quit()
     {
-        _ = kill(Game.Id, SigTerm);
+        _ = TestXlib.Kill(Game.Id, SigTerm);
         return Game.WaitForExit(Patience);
     }
 
@@ -173,6 +173,4 @@ internal sealed partial class LiveGame : IDisposable
         Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {error.Result}");
     }
 
-    [LibraryImport("libc.so.6", EntryPoint = "kill")]
-    private static partial int kill(int pid, int signal);
 }

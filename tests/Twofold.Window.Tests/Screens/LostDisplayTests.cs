@@ -1,4 +1,5 @@
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests.Screens;
 
@@ -7,7 +8,7 @@ public sealed class LostDisplayTests : ScreenFixture
 {
     public static TheoryData<Screen, bool> Losses => new() { { Laptop, true }, { Bare, true }, { Laptop, false } };
 
-    [ScreenTheory]
+    [ScreenTheory(NotPortable = "no portable piece hears the display go: Xlib's own handler ends the process with code 1 before the game can save; only the X11 pieces catch it")]
     [MemberData(nameof(Losses))]
     public void A_lost_display_saves_the_game_its_statistics_and_the_window_s_place_and_exits_0(Screen screen, bool serverEnds)
     {

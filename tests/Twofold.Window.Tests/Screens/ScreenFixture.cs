@@ -43,4 +43,15 @@ public sealed class ScreenTheoryAttribute : TheoryAttribute
             Skip = $"no virtual screens here: {missing} (.ci/run installs it)";
         }
     }
+
+    /// <summary>Why the portable pieces cannot pass this test: it is skipped for that reason when they are taken.</summary>
+    public string? NotPortable
+    {
+        get;
+        set
+        {
+            field = value;
+            Skip ??= PortablePath.Skip(value);
+        }
+    }
 }

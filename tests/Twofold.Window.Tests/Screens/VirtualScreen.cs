@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
+using Twofold.Window.Tests.Linux;
 
 namespace Twofold.Window.Tests.Screens;
 
@@ -9,7 +9,7 @@ namespace Twofold.Window.Tests.Screens;
 /// when asked: so a test sees the game on a laptop's screen or a big one, framed or bare, whatever
 /// display the test run itself has. Ends both when disposed, or the server alone with <see cref="Kill"/>.
 /// </summary>
-internal sealed partial class VirtualScreen : IDisposable
+internal sealed class VirtualScreen : IDisposable
 {
     private const int SigTerm = 15;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -141,7 +141,7 @@ internal sealed partial class VirtualScreen : IDisposable
             return;
         }
 
-        _ = kill(process.Id, SigTerm);
+        _ = TestXlib.Kill(process.Id, SigTerm);
         if (!process.WaitForExit(Patience))
         {
             process.Kill();
@@ -152,8 +152,6 @@ internal sealed partial class VirtualScreen : IDisposable
     private static bool OnPath(string tool) =>
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Join(d, tool)));
 
-    [LibraryImport("libc.so.6", EntryPoint = "kill")]
-    private static partial int kill(int pid, int signal);
 }
 
 /// <summary>A screen a player may have: its size, and whether a window manager frames the windows on it.</summary>

@@ -1,11 +1,11 @@
-using System.Runtime.InteropServices;
-using Twofold.Engine.Raylib.Input;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using Twofold.Engine.Raylib.Platform.Linux;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
+using static Twofold.Window.Tests.Linux.TestXlib;
 
 namespace Twofold.Window.Tests.Screens;
 
 /// <summary>The test's own connection to a display: it finds the game's window, reads its place and its picture, and waits for them to change.</summary>
-internal sealed unsafe partial class XDisplay : IDisposable
+internal sealed unsafe class XDisplay : IDisposable
 {
     private const int ZPixmap = 2;
     private const int ClientMessage = 33;
@@ -52,12 +52,12 @@ internal sealed unsafe partial class XDisplay : IDisposable
 
     /// <summary>The game's own window (its content, inside any frame), or 0.</summary>
     public nint WindowOf(int pid) =>
-        X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, Root, pid)).Window;
+        X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, Root, pid)).Window;
 
     /// <summary>Where the window's content is on the screen and how big; null once it is gone.</summary>
     public WindowBox? Box(nint window)
     {
-        var box = X11ClickWatch.Guarded(display, () =>
+        var box = X11Windows.Guarded(display, () =>
         {
             if (XGetGeometry(display, window, out _, out _, out _, out var w, out var h, out _, out _) == 0
                 || XTranslateCoordinates(display, window, Root, 0, 0, out var x, out var y, out _) == 0)
@@ -152,13 +152,13 @@ internal sealed unsafe partial class XDisplay : IDisposable
             _ = XNextEvent(display, &ev);
         }
 
-        var fd = new PollFd { Fd = XConnectionNumber(display), Events = 1 };
-        _ = poll(&fd, 1, (int)most.TotalMilliseconds);
+        var fd = new Libc.PollFd { Fd = XConnectionNumber(display), Events = Libc.PollIn };
+        _ = Libc.Poll(&fd, 1, (int)most.TotalMilliseconds);
     }
 
     /// <summary>Lets structure changes of <paramref name="window"/> (moves, sizes, its end) wake <see cref="WaitUntil"/>.</summary>
     public void Watch(nint window) =>
-        X11ClickWatch.Guarded(display, () => XSelectInput(display, window, StructureNotifyMask) != 0);
+        X11Windows.Guarded(display, () => XSelectInput(display, window, StructureNotifyMask) != 0);
 
     public void Dispose()
     {
@@ -168,17 +168,6 @@ internal sealed unsafe partial class XDisplay : IDisposable
             X11Errors.Forget(display);
         }
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollFd
-    {
-        public int Fd;
-        public short Events;
-        public short Revents;
-    }
-
-    [LibraryImport("libc.so.6")]
-    private static partial int poll(PollFd* fds, nuint count, int timeout);
 }
 
 /// <summary>A window's content on the screen, in pixels.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Twofold.Engine.Raylib.Input;
+using static Twofold.Engine.Raylib.Platform.Windows.Win32;
 
 namespace Twofold.Engine.Raylib.Platform.Windows;
 
@@ -10,12 +10,8 @@ namespace Twofold.Engine.Raylib.Platform.Windows;
 /// polls, on the window's thread, so a click inside one poll is seen here even though raylib's
 /// button state ends as it began.
 /// </summary>
-internal sealed unsafe partial class Win32ClickWatch : IClickSource
+internal sealed unsafe class Win32ClickWatch : IClickSource
 {
-    private const int WindowProcedure = -4;
-    private const uint LeftButtonDown = 0x0201;
-    private const uint LeftButtonUp = 0x0202;
-
     // One window per process; the procedure is a static function, so its state is too.
     private static nint previous;
     private static bool pressPending;
@@ -32,7 +28,7 @@ internal sealed unsafe partial class Win32ClickWatch : IClickSource
     /// <summary>On the window's thread, once it is open; null where the window is no Win32 window.</summary>
     public static Win32ClickWatch? TryOpen()
     {
-        if (!OperatingSystem.IsWindows() || previous != 0)
+        if (previous != 0)
         {
             return null;
         }
@@ -94,23 +90,4 @@ internal sealed unsafe partial class Win32ClickWatch : IClickSource
 
         return CallWindowProcW(previous, window, message, wParam, lParam);
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Rect
-    {
-        public int Left;
-        public int Top;
-        public int Right;
-        public int Bottom;
-    }
-
-    [LibraryImport("user32.dll")]
-    private static partial nint SetWindowLongPtrW(nint window, int index, nint value);
-
-    [LibraryImport("user32.dll")]
-    private static partial nint CallWindowProcW(nint procedure, nint window, uint message, nint wParam, nint lParam);
-
-    [LibraryImport("user32.dll")]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool GetClientRect(nint window, out Rect rect);
 }

@@ -14,6 +14,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "twofold.lock";
 
+    /// <summary>The error number of a lock someone else holds (EWOULDBLOCK on Linux), from a lock call or in an open's failure.</summary>
+    public const int WouldBlock = 11;
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // How a lock held by another process shows where the base library locks: EWOULDBLOCK (Linux, macOS), a sharing or lock violation (Windows).
@@ -47,11 +50,17 @@ public sealed class DataFolderLock : IDisposable
     public static Outcome TryTake(string dataFolder, out DataFolderLock? taken) => TryTake(dataFolder, out taken, out _);
 
     /// <summary>As <see cref="TryTake(string, out DataFolderLock?)"/>, with why the lock is not this process's, in the player's words.</summary>
-    /// <param name="tryLock">Locks the open file: 0 when done, else the error number; the kernel's flock unless given.</param>
-    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out SaveProblem? problem, Func<SafeFileHandle, int>? tryLock = null)
+    /// <param name="tryLock">Locks the open file: 0 when done, else the error number; the system's own lock call unless given.</param>
+    public static Outcome TryTake(string dataFolder, out DataFolderLock? taken, out SaveProblem? problem, Func<SafeFileHandle, int>? tryLock = null) =>
+        TryTake(dataFolder, NativeFiles.Locks, out taken, out problem, tryLock);
+
+    /// <summary>As <see cref="TryTake(string, out DataFolderLock?, out SaveProblem?, Func{SafeFileHandle, int}?)"/>, the lock taken the way <paramref name="locks"/> takes it.</summary>
+    public static Outcome TryTake(string dataFolder, IFolderLocks locks, out DataFolderLock? taken, out SaveProblem? problem, Func<SafeFileHandle, int>? tryLock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentNullException.ThrowIfNull(locks);
         taken = null;
+        tryLock ??= locks.LocksOpenFiles ? locks.TryLock : null;
         var path = Path.Join(dataFolder, FileName);
         FileStream stream;
         try
@@ -62,16 +71,16 @@ public sealed class DataFolderLock : IDisposable
                 return Outcome.NotPossible;
             }
 
-            stream = Open(InsideFolder.Resolve(path, dataFolder), tryLock is null && !OperatingSystem.IsLinux());
+            stream = Open(InsideFolder.Resolve(path, dataFolder), exclusive: tryLock is null);
         }
-        catch (IOException error) when (error.HResult is LinuxFileLock.WouldBlock or WouldBlockMac or WindowsSharingViolation or WindowsLockViolation)
+        catch (IOException error) when (error.HResult is WouldBlock or WouldBlockMac or WindowsSharingViolation or WindowsLockViolation)
         {
             problem = new SaveProblem(Strings.Save_OtherGame);
             return Outcome.HeldElsewhere;
         }
         catch (UnauthorizedAccessException)
         {
-            problem = OperatingSystem.IsLinux() && LinuxFileLock.OwnerOf(path) is { } owner && owner != LinuxFileLock.CurrentUser()
+            problem = locks.OwnedByAnotherUser(path)
                 ? new SaveProblem(Strings.Save_LockOtherUser, FileName)
                 : new SaveProblem(Strings.Save_LockUnopenable, FileName);
             return Outcome.NotPossible;
@@ -82,7 +91,7 @@ public sealed class DataFolderLock : IDisposable
             return Outcome.NotPossible;
         }
 
-        var outcome = tryLock is not null || OperatingSystem.IsLinux() ? Lock(stream, path, tryLock ?? LinuxFileLock.TryLock, out problem) : Outcome.Taken;
+        var outcome = tryLock is not null ? Lock(stream, path, tryLock, locks, out problem) : Outcome.Taken;
         if (outcome != Outcome.Taken)
         {
             stream.Dispose();
@@ -114,7 +123,7 @@ public sealed class DataFolderLock : IDisposable
         return new FileStream(path, options);
     }
 
-    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, out SaveProblem? problem)
+    private static Outcome Lock(FileStream stream, string path, Func<SafeFileHandle, int> tryLock, IFolderLocks locks, out SaveProblem? problem)
     {
         var error = tryLock(stream.SafeFileHandle);
         if (error == 0)
@@ -123,13 +132,13 @@ public sealed class DataFolderLock : IDisposable
             return Outcome.Taken;
         }
 
-        if (error != LinuxFileLock.WouldBlock)
+        if (error != WouldBlock)
         {
             problem = new SaveProblem(Strings.Save_NoLocking);
             return Outcome.NotPossible;
         }
 
-        if (OperatingSystem.IsLinux() && LinuxFileLock.HoldersOf(path) is { Count: > 0 } holders && holders.All(user => user != LinuxFileLock.CurrentUser()))
+        if (locks.HeldOnlyByOtherUsers(path))
         {
             problem = new SaveProblem(Strings.Save_LockedByOtherUser, FileName);
             return Outcome.HeldByAnotherUser;

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using static Twofold.Engine.Raylib.Platform.Linux.Libc;
 
-namespace Twofold.Engine.Raylib.Audio;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// Sends the process's stderr to /dev/null for a while: probing for a sound card on a machine
@@ -8,7 +8,7 @@ namespace Twofold.Engine.Raylib.Audio;
 /// quiet ends with <see cref="IDisposable.Dispose"/>, once, from whichever thread ends it first, so
 /// a probe that hangs need not silence the game's own warnings for as long as it hangs.
 /// </summary>
-internal sealed partial class QuietStderr : IDisposable
+internal sealed class QuietStderr : IDisposable
 {
     private const int StderrFd = 2;
     private const int WriteOnly = 1;
@@ -21,17 +21,14 @@ internal sealed partial class QuietStderr : IDisposable
     {
     }
 
-    /// <summary>Starts the quiet; on systems other than Linux, or where it cannot be had, nothing changes.</summary>
+    /// <summary>Starts the quiet; where it cannot be had, nothing changes.</summary>
     public static QuietStderr Begin()
     {
-        var quiet = new QuietStderr();
-        if (!OperatingSystem.IsLinux())
+        var quiet = new QuietStderr
         {
-            return quiet;
-        }
-
-        quiet.saved = Dup(StderrFd);
-        quiet.sink = Open("/dev/null", WriteOnly);
+            saved = Dup(StderrFd),
+            sink = Open("/dev/null", WriteOnly),
+        };
         if (quiet.saved >= 0 && quiet.sink >= 0)
         {
             _ = Dup2(quiet.sink, StderrFd);
@@ -66,16 +63,4 @@ internal sealed partial class QuietStderr : IDisposable
             saved = sink = -1;
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "dup")]
-    private static partial int Dup(int fd);
-
-    [LibraryImport("libc", EntryPoint = "dup2")]
-    private static partial int Dup2(int from, int to);
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int fd);
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// Sees clicks that go down and up between two event polls, which raylib's pressed/released state
@@ -13,7 +12,6 @@ namespace Twofold.Engine.Raylib.Input;
 internal sealed unsafe class X11ClickWatch : IClickSource
 {
     private const int LeftButton = 1;
-    private static int errors;
 
     private readonly nint display;
     private readonly nint root;
@@ -37,11 +35,6 @@ internal sealed unsafe class X11ClickWatch : IClickSource
 
     public static X11ClickWatch? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return null;
-        }
-
         nint display = 0;
         try
         {
@@ -61,8 +54,8 @@ internal sealed unsafe class X11ClickWatch : IClickSource
             }
 
             var root = XDefaultRootWindow(display);
-            var (window, topLevel) = Guarded(display, () => FindOwnWindow(display, root, Environment.ProcessId));
-            if (window == 0 || !Guarded(display, () => SelectRawButtons(display, root)))
+            var (window, topLevel) = X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, root, Environment.ProcessId));
+            if (window == 0 || !X11Windows.Guarded(display, () => SelectRawButtons(display, root)))
             {
                 return Fail(display);
             }
@@ -152,81 +145,6 @@ internal sealed unsafe class X11ClickWatch : IClickSource
         return true;
     }
 
-    /// <summary>A process's window carries its id (GLFW sets it); it may sit inside a window manager's frame.</summary>
-    internal static (nint Window, nint TopLevel) FindOwnWindow(nint display, nint root, long pid)
-    {
-        var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
-        if (pidAtom == 0 || XQueryTree(display, root, out _, out _, out var tops, out var count) == 0)
-        {
-            return (0, 0);
-        }
-
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var found = Search(display, tops[i], pidAtom, pid, 0);
-                if (found != 0)
-                {
-                    return (found, tops[i]);
-                }
-            }
-
-            return (0, 0);
-        }
-        finally
-        {
-            _ = XFree(tops);
-        }
-    }
-
-    private static nint Search(nint display, nint w, nint pidAtom, long pid, int depth)
-    {
-        if (HasPid(display, w, pidAtom, pid))
-        {
-            return w;
-        }
-
-        if (depth >= 2 || XQueryTree(display, w, out _, out _, out var children, out var count) == 0)
-        {
-            return 0;
-        }
-
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var found = Search(display, children[i], pidAtom, pid, depth + 1);
-                if (found != 0)
-                {
-                    return found;
-                }
-            }
-
-            return 0;
-        }
-        finally
-        {
-            if (children != null)
-            {
-                _ = XFree(children);
-            }
-        }
-    }
-
-    private static bool HasPid(nint display, nint w, nint pidAtom, long pid)
-    {
-        if (XGetWindowProperty(display, w, pidAtom, 0, 1, 0, AnyPropertyType, out _, out var format, out var items, out _, out var data) != 0 || data == null)
-        {
-            return false;
-        }
-
-        // 32-bit properties come back as longs.
-        var ours = format == 32 && items == 1 && *(long*)data == pid;
-        _ = XFree(data);
-        return ours;
-    }
-
     private static bool SelectRawButtons(nint display, nint root)
     {
         var bits = stackalloc byte[3];
@@ -234,33 +152,6 @@ internal sealed unsafe class X11ClickWatch : IClickSource
         bits[RawButtonRelease / 8] |= (byte)(1 << (RawButtonRelease % 8));
         var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
         return XISelectEvents(display, root, &mask, 1) == 0;
-    }
-
-    /// <summary>
-    /// Other clients' windows can vanish while we look at them, and Xlib's default answer to that
-    /// error ends the process: catch errors for the length of the call, as GLFW does.
-    /// </summary>
-    internal static T Guarded<T>(nint display, Func<T> call)
-    {
-        errors = 0;
-        var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnError);
-        try
-        {
-            var result = call();
-            _ = XSync(display, 0);
-            return errors == 0 ? result : default!;
-        }
-        finally
-        {
-            _ = XSetErrorHandler(previous);
-        }
-    }
-
-    [UnmanagedCallersOnly]
-    private static int OnError(nint display, nint error)
-    {
-        errors++;
-        return 0;
     }
 
     private static X11ClickWatch? Fail(nint display)

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
-/// <summary>The Xlib and XInput2 calls the game makes (the watches, the idle wait, the display probe, the part presenter) and the window tests that play a desktop need.</summary>
+/// <summary>The Xlib and XInput2 calls the backend makes (the watches, the idle wait, the display probe, the part presenter), declared once.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
@@ -93,41 +93,10 @@ internal static unsafe partial class Xlib
     public static partial void XSetIOErrorExitHandler(nint display, nint handler, nint data);
 
     [LibraryImport(X11)]
-    public static partial int XDestroyWindow(nint display, nint window);
-
-    [LibraryImport(X11)]
-    public static partial int XKillClient(nint display, nint resource);
-
-    [LibraryImport(X11)]
     public static partial int XSelectInput(nint display, nint window, nint mask);
 
     [LibraryImport(X11)]
-    public static partial int XMapWindow(nint display, nint window);
-
-    [LibraryImport(X11)]
-    public static partial int XUnmapWindow(nint display, nint window);
-
-    [LibraryImport(X11)]
-    public static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, nint* data, int count);
-
-    [LibraryImport(X11)]
     public static partial int XSetWindowBackground(nint display, nint window, nuint pixel);
-
-    [LibraryImport(X11)]
-    public static partial int XGetGeometry(
-        nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
-
-    [LibraryImport(X11)]
-    public static partial int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
-
-    [LibraryImport(X11)]
-    public static partial XImage* XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, nuint planes, int format);
-
-    [LibraryImport(X11)]
-    public static partial int XDestroyImage(XImage* image);
-
-    [LibraryImport(X11)]
-    public static partial int XSendEvent(nint display, nint window, int propagate, nint mask, XClientMessageEvent* ev);
 
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
@@ -166,38 +135,6 @@ internal static unsafe partial class Xlib
 
         [FieldOffset(48)]
         public XIRawEvent* Data;
-    }
-
-    /// <summary>The head of Xlib's image: its size and where its pixels are.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    public struct XImage
-    {
-        public int Width;
-        public int Height;
-        public int XOffset;
-        public int Format;
-        public byte* Data;
-        public int ByteOrder;
-        public int BitmapUnit;
-        public int BitmapBitOrder;
-        public int BitmapPad;
-        public int Depth;
-        public int BytesPerLine;
-        public int BitsPerPixel;
-    }
-
-    /// <summary>A client message with five longs, as window managers are asked to change a window's state; as big as any event.</summary>
-    [StructLayout(LayoutKind.Sequential, Size = 192)]
-    public struct XClientMessageEvent
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public nint Window;
-        public nint MessageType;
-        public int Format;
-        public fixed long Data[5];
     }
 
     [StructLayout(LayoutKind.Explicit)]

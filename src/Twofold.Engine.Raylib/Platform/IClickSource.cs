@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform;
 
 /// <summary>
 /// Sees clicks that go down and up between two event polls, which raylib's pressed/released state

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
 
-namespace Twofold.Engine.Raylib.Drawing;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// How many threads Mesa's software rasteriser (llvmpipe) starts, where no GPU driver draws. It starts
@@ -8,7 +8,7 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// where the waking costs more than the filling. Four keep a whole window within a few milliseconds
 /// and cut the cost of a small frame by about a third. A count the player set stays.
 /// </summary>
-internal static partial class SoftwareRasterizerThreads
+internal static class SoftwareRasterizerThreads
 {
     public const string Variable = "LP_NUM_THREADS";
     public const int Count = 4;
@@ -16,7 +16,7 @@ internal static partial class SoftwareRasterizerThreads
     /// <summary>Before the GL context is made, as early as the process allows: llvmpipe reads it once.</summary>
     public static void Choose()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) is not null)
+        if (Environment.GetEnvironmentVariable(Variable) is not null)
         {
             return;
         }
@@ -24,14 +24,11 @@ internal static partial class SoftwareRasterizerThreads
         try
         {
             // The runtime keeps its own copy of the environment: Mesa reads the C library's.
-            _ = setenv(Variable, Count.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            _ = Libc.SetEnv(Variable, Count.ToString(CultureInfo.InvariantCulture), 0);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the C library's environment the driver picks its own count.
         }
     }
-
-    [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// Xlib's answers to trouble, made survivable. By default Xlib ends the process on any protocol error
@@ -13,7 +13,7 @@ namespace Twofold.Engine.Raylib.Input;
 /// connection (<see cref="SurviveLoss"/>): the window's own and every one the game opens. What went
 /// wrong is kept for each connection, so one that breaks says nothing of another display's.
 /// </summary>
-internal static unsafe partial class X11Errors
+internal static unsafe class X11Errors
 {
     private static readonly Dictionary<nint, Trouble> Troubles = [];
     private static nint windowDisplay;
@@ -42,7 +42,7 @@ internal static unsafe partial class X11Errors
     /// </summary>
     public static void Install()
     {
-        if (installed || !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+        if (installed)
         {
             return;
         }
@@ -97,14 +97,9 @@ internal static unsafe partial class X11Errors
     /// <summary>The window's own connection, the one its GL context was made on; on the window's thread once it is open.</summary>
     public static void SurviveWindowLoss()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return;
-        }
-
         try
         {
-            windowDisplay = glXGetCurrentDisplay();
+            windowDisplay = Glx.CurrentDisplay();
             _ = SurviveLoss(windowDisplay);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -112,9 +107,6 @@ internal static unsafe partial class X11Errors
             // Not GLX: nothing of Xlib's to guard.
         }
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial nint glXGetCurrentDisplay();
 
     /// <summary>Another client's window can vanish under any call; the default answer ends the process.</summary>
     [UnmanagedCallersOnly]

@@ -1,6 +1,6 @@
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// Watches the window from a second X connection for what raylib does not pass on. A window destroyed
@@ -15,7 +15,7 @@ namespace Twofold.Engine.Raylib.Input;
 /// server paints before the game does (an uncovered or newly grown part) is not white. Where there is
 /// no X11, <see cref="TryOpen"/> gives null.
 /// </summary>
-internal sealed unsafe class X11WindowWatch : IDisposable
+internal sealed unsafe class X11WindowWatch : IWindowWatch
 {
     private readonly nint display;
     private readonly nint window;
@@ -60,11 +60,6 @@ internal sealed unsafe class X11WindowWatch : IDisposable
     /// <param name="background">The window's background as 0xRRGGBB.</param>
     public static X11WindowWatch? TryOpen(uint background)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return null;
-        }
-
         nint display = 0;
         try
         {
@@ -77,8 +72,8 @@ internal sealed unsafe class X11WindowWatch : IDisposable
             X11Errors.SurviveLoss(display);
 
             var root = XDefaultRootWindow(display);
-            var (window, _) = X11ClickWatch.Guarded(display, () => X11ClickWatch.FindOwnWindow(display, root, Environment.ProcessId));
-            if (window == 0 || !X11ClickWatch.Guarded(display, () => Watch(display, window, background)))
+            var (window, _) = X11Windows.Guarded(display, () => X11Windows.FindOwnWindow(display, root, Environment.ProcessId));
+            if (window == 0 || !X11Windows.Guarded(display, () => Watch(display, window, background)))
             {
                 _ = XCloseDisplay(display);
                 return null;

@@ -1,6 +1,6 @@
-using static Twofold.Engine.Raylib.Input.Xlib;
+using static Twofold.Engine.Raylib.Platform.Linux.Xlib;
 
-namespace Twofold.Engine.Raylib.Input;
+namespace Twofold.Engine.Raylib.Platform.Linux;
 
 /// <summary>
 /// What an X display offers windows before one is made: the whole desktop, and the part of it a window
