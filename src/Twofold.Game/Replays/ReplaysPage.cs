@@ -11,8 +11,9 @@ using Twofold.Rules.Replays;
 namespace Twofold.Game.Replays;
 
 /// <summary>
-/// The latest replays, newest first, each with what it was and its score and a way to watch it. The
-/// files are read when the page opens; one the game cannot read is named as damaged and left alone.
+/// The kept replays, newest first, a page of rows at a time, each with what it was and its score and a
+/// way to watch it. The files are read when a page is shown; one the game cannot read is named as
+/// damaged and left alone.
 /// </summary>
 public sealed class ReplaysPage : SettingsPage
 {
@@ -20,6 +21,13 @@ public sealed class ReplaysPage : SettingsPage
     public readonly List<UIText> labels = [];
     public readonly List<UIButton> watchButtons = [];
     public UIText? emptyNote;
+    public GameObject? pager;
+    public UIText? pageText;
+    public UIButton? newerButton;
+    public UIButton? olderButton;
+
+    /// <summary>The newest replay on the page shown, counted from the newest of all.</summary>
+    public int first;
 
     private const string Separator = " \u2022 ";
 
@@ -37,17 +45,31 @@ public sealed class ReplaysPage : SettingsPage
         }
     }
 
+    /// <summary>The page of newer replays than those shown.</summary>
+    public void Newer() => Show(first - labels.Count);
+
+    /// <summary>The page of older replays than those shown.</summary>
+    public void Older() => Show(first + labels.Count);
+
     protected override void OnEnable()
+    {
+        Show(0);
+        base.OnEnable();
+    }
+
+    private void Show(int from)
     {
         var store = GamePlatform.Of(Host).Replays;
         var names = store.Names();
+        first = Math.Clamp(from, 0, Math.Max(0, names.Count - 1) / Math.Max(1, labels.Count) * labels.Count);
         shown.Clear();
         for (var i = 0; i < labels.Count; i++)
         {
-            var replay = i < names.Count ? ReplayFile.Read(store.PathOf(names[i])) : default;
+            var at = first + i;
+            var replay = at < names.Count ? ReplayFile.Read(store.PathOf(names[at])) : default;
             shown.Add(replay.Replay);
-            rows[i].SetActive(i < names.Count);
-            if (i < names.Count && replay.Replay is { } r)
+            rows[i].SetActive(at < names.Count);
+            if (at < names.Count && replay.Replay is { } r)
             {
                 labels[i].Say(t => Describe(t, r));
             }
@@ -60,7 +82,10 @@ public sealed class ReplaysPage : SettingsPage
         }
 
         emptyNote?.GameObject.SetActive(names.Count == 0);
-        base.OnEnable();
+        pager?.SetActive(names.Count > labels.Count);
+        pageText?.Say(Strings.Replays_Page, first + 1, Math.Min(first + labels.Count, names.Count), names.Count);
+        newerButton?.GameObject.SetActive(first > 0);
+        olderButton?.GameObject.SetActive(first + labels.Count < names.Count);
     }
 
     /// <summary>"Daily 1 Jan • 12,345" or "1 Jan 04:29 • 12,345 • best", in the catalogue's language.</summary>

@@ -12,7 +12,8 @@ internal static class DailyChartBuild
 {
     private const float BarStep = 22f;
     private const float BarWidth = 15f;
-    private const float BarsBottom = 78f;
+    // High enough that the day labels and the summary clear the panel's rim.
+    private const float BarsBottom = 100f;
 
     public static DailyChart Chart(Transform card, string captionKey, Vector2 at, Vector2 size, float barsHeight)
     {
@@ -30,11 +31,11 @@ internal static class DailyChartBuild
             chart.bars.Add(bar);
         }
 
-        chart.firstDay = Text(panel.Transform, "First", Vector2.Zero, new Vector2(left + 100f, BarsBottom - 26f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
+        chart.firstDay = Text(panel.Transform, "First", Vector2.Zero, new Vector2(left + 100f, BarsBottom - 28f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
         chart.firstDay.Align = TextAlign.Left;
-        chart.lastDay = Text(panel.Transform, "Last", new Vector2(1f, 0f), new Vector2(-left - 100f, BarsBottom - 26f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
+        chart.lastDay = Text(panel.Transform, "Last", new Vector2(1f, 0f), new Vector2(-left - 100f, BarsBottom - 28f), new Vector2(200f, 34f), "", 28f, Palette.TextMuted);
         chart.lastDay.Align = TextAlign.Right;
-        chart.summary = Text(panel.Transform, "Summary", BottomCentre, new Vector2(0, 24f), new Vector2(size.X - 60f, 36f), "", 30f, Palette.TextLight);
+        chart.summary = Text(panel.Transform, "Summary", BottomCentre, new Vector2(0, 38f), new Vector2(size.X - 60f, 36f), "", 30f, Palette.TextLight);
         return chart;
     }
 }

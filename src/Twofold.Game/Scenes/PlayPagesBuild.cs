@@ -55,7 +55,7 @@ internal static class PlayPagesBuild
         play.Clicked += page.PlayToday;
         page.backToGame = Button(card.Transform, "BackToGame", TopCentre, new Vector2(0, -860f), new Vector2(640f, 120f), UiArt.Button(640, 120, Palette.Secondary), Strings.Daily_BackToGame, Palette.TextLight);
         page.backToGame.Clicked += page.BackToGame;
-        DailyChartBuild.Chart(card.Transform, Strings.Daily_Chart, new Vector2(0, -1110f), new Vector2(720f, 300f), 150f);
+        DailyChartBuild.Chart(card.Transform, Strings.Daily_Chart, new Vector2(0, -1110f), new Vector2(720f, 300f), 140f);
         var back = Back(card, page);
         PanelKeys.On(card.GameObject, play, back);
         card.GameObject.SetActive(false);

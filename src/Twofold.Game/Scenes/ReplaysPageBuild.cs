@@ -38,6 +38,13 @@ internal static class ReplaysPageBuild
             page.watchButtons.Add(watch);
         }
 
+        var pager = Rect(card.Transform, "Pager", TopCentre, new Vector2(0, -290f - (Rows * RowStep) - 20f), new Vector2(740f, 90f));
+        page.pager = pager.GameObject;
+        page.pageText = Text(pager.Transform, "Page", Centre, Vector2.Zero, new Vector2(300f, 60f), "", 36f, Palette.TextMuted);
+        page.newerButton = Button(pager.Transform, "Newer", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 84f), UiArt.Button(220, 84, Palette.Secondary), Strings.Replays_Newer, Palette.TextLight);
+        page.newerButton.Clicked += page.Newer;
+        page.olderButton = Button(pager.Transform, "Older", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 84f), UiArt.Button(220, 84, Palette.Secondary), Strings.Replays_Older, Palette.TextLight);
+        page.olderButton.Clicked += page.Older;
         page.emptyNote = Label(card.Transform, "Empty", TopCentre, new Vector2(0, -400f), new Vector2(740f, 60f), Strings.Replays_Empty, 44f, Palette.TextMuted);
         var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += page.Back;

@@ -55,7 +55,7 @@ internal static class StatisticsBuild
         screen.highestFace = Image(face, BlockArt.Face(1), Color.White);
 
         screen.chart = Chart(card.Transform);
-        DailyChartBuild.Chart(card.Transform, Strings.Daily_ChartLong, new Vector2(0, ChartTop - ChartHeight - 130f), new Vector2(ChartWidth, 220f), 88f);
+        DailyChartBuild.Chart(card.Transform, Strings.Daily_ChartLong, new Vector2(0, ChartTop - ChartHeight - 145f), new Vector2(ChartWidth, 250f), 88f);
         var back = Button(card.Transform, "Back", BottomCentre, new Vector2(-180f, 120f), new Vector2(340f, 140f), UiArt.PrimaryButton(340, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += screen.Back;
         var replays = ReplaysPageBuild.Page(shade, card);
