@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Audio;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Input;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Engine.Raylib.Drawing;
 using Twofold.Engine.Raylib.Input;
@@ -23,8 +24,10 @@ namespace Twofold.Engine.Raylib;
 /// on another thread while the window opens (<see cref="MakeFirstFrame"/>), then shown
 /// (<see cref="ShowFirstFrame"/>).
 /// </remarks>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
 {
+    private readonly RaylibClipboard clipboard = new();
+
     private readonly ILogger log;
     private readonly IPlatform platform;
     private readonly TimeProvider time;
@@ -172,6 +175,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
             drawing.Sprites.UploadRasterized();
         }
     }
+
+    public string GetText() => clipboard.GetText();
+
+    public void SetText(string text) => clipboard.SetText(text);
 
     public void PollEvents(GameHost host)
     {

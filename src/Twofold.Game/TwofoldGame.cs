@@ -71,5 +71,15 @@ public static class TwofoldGame
         BoardCreator.isPauseGame = false;
         host.Scenes.Register(FirstScene, scene => SampleScene.Build(scene, rules ?? RuleSet.Standard));
         host.Scenes.Register(BootScene, LoadingScene.Build);
+        host.Scenes.Register(Replays.ReplayViewer.SceneName, scene => ReplayScene.Build(scene, platform.Watching, () => host.Scenes.Load(FirstScene)));
+    }
+
+    /// <summary>For a replay opened on its own: only the viewer, whose close control quits. Nothing reads or writes a data folder.</summary>
+    public static void InstallReplay(GameHost host, Rules.Replays.Replay replay, GameLanguage? language = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(replay);
+        GameTexts.Install(host, language ?? GameLanguages.English);
+        host.Scenes.Register(Replays.ReplayViewer.SceneName, scene => ReplayScene.Build(scene, replay, host.RequestQuit));
     }
 }

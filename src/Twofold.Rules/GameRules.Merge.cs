@@ -97,7 +97,7 @@ public sealed partial class GameRules
             events.Add(new RuleEvent(RuleEventKind.GoldMerged, survivor, Value: Tally.Diamonds, Amount: Rules.GoldDiamonds, Star: star));
             for (var i = 0; i < Rules.GoldFlights; i++)
             {
-                events.Add(new RuleEvent(RuleEventKind.DiamondFlight, survivor, Roll: EffectRoll.Draw(random)));
+                events.Add(new RuleEvent(RuleEventKind.DiamondFlight, survivor, Roll: EffectRoll.Draw(Stream)));
             }
         }
         else
@@ -111,6 +111,7 @@ public sealed partial class GameRules
 
         if (merging.Count == 0)
         {
+            TurnSteps++;
             Next = TurnStep.Gaps;
         }
     }
@@ -149,7 +150,7 @@ public sealed partial class GameRules
     {
         Board[cell] = Board[cell] with { Star = false };
         Tally.StarCharge = Math.Min(BoardMath.AddHeld(Tally.StarCharge, 1), StarThreshold);
-        events.Add(new RuleEvent(RuleEventKind.StarCollected, cell, Value: Tally.StarCharge, Roll: EffectRoll.Draw(random)));
+        events.Add(new RuleEvent(RuleEventKind.StarCollected, cell, Value: Tally.StarCharge, Roll: EffectRoll.Draw(Stream)));
     }
 
     // A block that leaves the board is no longer the partner of a swap.

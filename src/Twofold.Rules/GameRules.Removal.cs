@@ -16,6 +16,8 @@ public sealed partial class GameRules
             return false;
         }
 
+        Log?.Hammered(cell, TurnSteps);
+        TurnSteps = 0;
         Tally.StarCharge = 0;
         events.Add(new RuleEvent(RuleEventKind.HammerUsed, cell));
         reach.Clear();
@@ -49,6 +51,8 @@ public sealed partial class GameRules
             return events;
         }
 
+        Log?.Continued(payment, TurnSteps);
+        TurnSteps = 0;
         var paid = payment == ContinuePayment.Diamonds ? Rules.ContinueDiamonds : 0;
         Tally.Diamonds -= paid;
         IsOver = false;
@@ -67,6 +71,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> RemoveAll(int value)
     {
         Begin();
+        Log?.Retired(value, TurnSteps);
+        TurnSteps = 0;
         TakeAll(value);
         FillGaps();
         return events;
@@ -83,6 +89,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> Remove(CellPos cell)
     {
         Begin();
+        Log?.Removed(cell, TurnSteps);
+        TurnSteps = 0;
         Take(cell);
         FillGaps();
         return events;

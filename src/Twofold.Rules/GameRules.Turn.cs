@@ -25,6 +25,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> Swap(CellPos cell, Direction direction)
     {
         Begin();
+        Log?.Swapped(cell, direction, TurnSteps);
+        TurnSteps = 0;
         moved = cell;
         partner = Board.Neighbour(cell, direction);
         if (partner is { } target)
@@ -60,6 +62,8 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> Touch(CellPos cell)
     {
         Begin();
+        Log?.Touched(cell, TurnSteps);
+        TurnSteps = 0;
         moved = cell;
         Next = TurnStep.SwapMerges;
         return events;
@@ -82,6 +86,7 @@ public sealed partial class GameRules
     {
         Begin();
         NotWhileMerging();
+        TurnSteps++;
         FillGaps();
         return events;
     }
@@ -133,6 +138,7 @@ public sealed partial class GameRules
 
                 break;
             case TurnStep.Gaps:
+                TurnSteps++;
                 FillGaps();
                 break;
             case TurnStep.Scan:
@@ -145,6 +151,7 @@ public sealed partial class GameRules
 
     private void BeginSwapMerges()
     {
+        TurnSteps++;
         groupA.Clear();
         groupB.Clear();
         if (moved is { } a)
@@ -176,6 +183,7 @@ public sealed partial class GameRules
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanBoard()
     {
+        TurnSteps++;
         if (Board.FindFirstGroup(scanned, Rules.MergeSize))
         {
             AddMove(scanned[0]);
@@ -254,5 +262,6 @@ public sealed partial class GameRules
         partner = null;
         Next = TurnStep.None;
         IsOver = false;
+        TurnSteps = 0;
     }
 }

@@ -11,7 +11,6 @@ namespace Twofold.Rules;
 /// </summary>
 public sealed partial class GameRules
 {
-    private readonly Random random;
     private readonly List<RuleEvent> events = [];
 
     public GameRules(Board board, IGameTally tally, Random random, RuleSet? rules = null)
@@ -21,12 +20,15 @@ public sealed partial class GameRules
         ArgumentNullException.ThrowIfNull(random);
         Board = board;
         Tally = tally;
-        this.random = random;
+        Stream = random;
         Rules = rules ?? RuleSet.Standard;
         StarThreshold = Rules.StarThreshold;
     }
 
     public RuleSet Rules { get; }
+
+    /// <summary>Where every random number of the game comes from; a game of its own seed gets a <see cref="GameStream"/> as it begins.</summary>
+    public Random Stream { get; set; }
     public Board Board { get; }
     public IGameTally Tally { get; }
 
@@ -38,6 +40,12 @@ public sealed partial class GameRules
 
     /// <summary>The next step of the turn under way.</summary>
     public TurnStep Next { get; private set; }
+
+    /// <summary>Hears every action as it begins; a replay is written from it.</summary>
+    public IActionLog? Log { get; set; }
+
+    /// <summary>The steps the turn under way has run since its action (<see cref="TurnStep"/>: a merge step counts once, when its last merge ends).</summary>
+    public int TurnSteps { get; private set; }
 
     /// <summary>True from a turn that settled without a move left until a continue.</summary>
     public bool IsOver { get; private set; }
@@ -83,6 +91,7 @@ public sealed partial class GameRules
     public IReadOnlyList<RuleEvent> NewBoard(bool guided = false)
     {
         Begin();
+        Log?.BoardMade(true, TurnSteps);
         ForgetTurn();
         Board.Clear();
         foreach (var cell in Board.Cells)
@@ -116,6 +125,7 @@ public sealed partial class GameRules
     {
         ArgumentNullException.ThrowIfNull(stored);
         Begin();
+        Log?.BoardMade(false, TurnSteps);
         ForgetTurn();
         Board.Clear();
         foreach (var cell in Board.Cells)
@@ -135,7 +145,7 @@ public sealed partial class GameRules
     }
 
     /// <summary>A random value for a new block: 2^min to 2^(min+5).</summary>
-    public int NewValue(int min) => BoardMath.Pow2(min + BoardMath.RandomExponentOffset(random.Next(0, 101)));
+    public int NewValue(int min) => BoardMath.Pow2(min + BoardMath.RandomExponentOffset(Stream.Next(0, 101)));
 
     /// <summary>A value from 2^min to 2^max that none of the cell's neighbours has (looked at left, down, right, up); 2 when every one is taken.</summary>
     public int FreshValue(CellPos cell, int min, int max)
@@ -161,7 +171,7 @@ public sealed partial class GameRules
             }
         }
 
-        return found == 0 ? 2 : candidates[random.Next(0, found)];
+        return found == 0 ? 2 : candidates[Stream.Next(0, found)];
     }
 
     /// <summary>Puts a block into a cell; a value shown raises the best block ever.</summary>

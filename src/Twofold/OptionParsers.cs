@@ -50,6 +50,23 @@ internal static class OptionParsers
         };
     }
 
+    /// <summary>An optional UTC date written yyyy-MM-dd.</summary>
+    public static void Date(Option<DateOnly?> option)
+    {
+        ArgumentNullException.ThrowIfNull(option);
+        option.CustomParser = result =>
+        {
+            var token = Token(result);
+            if (Twofold.Rules.Replays.DailySeed.TryParseDate(token, out var date))
+            {
+                return date;
+            }
+
+            result.AddError(CommandText.FormatTakesDate(option.Name, token));
+            return null;
+        };
+    }
+
     /// <summary>Says what was wrong with the command line in one line on <paramref name="error"/>; null when nothing was.</summary>
     public static int? Refuse(ParseResult parsed, TextWriter error)
     {

@@ -5,6 +5,7 @@ using Twofold.Desktop;
 using Twofold.Game.Localization;
 using Twofold.Localization;
 using Twofold.Platform.Windows;
+using Twofold.Replays;
 using Twofold.Simulation;
 
 namespace Twofold;
@@ -35,6 +36,8 @@ internal static class Program
         CommonOptions.AddTo(root);
         WindowCommand.Configure(root);
         SimulateCommand.Configure(root);
+        VerifyCommand.Configure(root);
+        ReplayCommand.Configure(root);
         InstallDesktopCommand.Configure(root);
         DesktopFilesCommand.Configure(root);
         return root;

@@ -1,11 +1,15 @@
 using Twofold.Engine.Hosting;
+using Twofold.Game.Daily;
 using Twofold.Game.Game;
 using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Platform.Ads;
 using Twofold.Game.Platform.Ads.Views;
+using Twofold.Game.Replays;
+using Twofold.Game.Services;
 using Twofold.Game.Statistics;
 using Twofold.Rules;
+using Twofold.Rules.Replays;
 using Twofold.Simulation;
 
 namespace Twofold.Tour;
@@ -28,6 +32,13 @@ public static class ScreenTour
         new("statistics", Played, h => { Figures(h); Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
         new("statistics-empty", Played, h => { Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
         new("keys", Played, h => { Find<Setting>(h).Open(); Find<KeysPage>(h).Open(); }),
+        new("daily", Played, h => { Find<Setting>(h).Open(); Find<DailyPage>(h).Open(); }),
+        new("daily-board", Played, h => GameCenter.instance!.Play(GamePlan.Daily(DailySeed.Today(GamePlatform.Of(h).Time.GetUtcNow()))), Settle: 1.5),
+        new("daily-game-over", Played, h => { GameCenter.instance!.Play(GamePlan.Daily(DailySeed.Today(GamePlatform.Of(h).Time.GetUtcNow()))); Settle(h, 1.5); Board(h).GameOver(); Find<Popup_Continue>(h).Skip(); }, Settle: 1.5),
+        new("share", Played, h => { Find<Setting>(h).Open(); Find<SharePage>(h).Open(); }),
+        new("share-refused", Played, h => { Find<Setting>(h).Open(); h.Clipboard.SetText("K3M9Q-2XW7"); Find<SharePage>(h).Open(); Find<SharePage>(h).Paste(); }),
+        new("replays", Played, h => { Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); Find<ReplaysPage>(h).Open(); }),
+        new("replay", Played, h => { GamePlatform.Of(h).Watching = new Replay { width = 5, height = 6, seed = 1 }; h.Scenes.Load(ReplayViewer.SceneName); }, Settle: 1),
         new("howto-1", Played, h => Pages(h, 1)),
         new("howto-2", Played, h => Pages(h, 2)),
         new("howto-3", Played, h => Pages(h, 3)),
@@ -71,6 +82,14 @@ public static class ScreenTour
 
     private static T Find<T>(GameHost host) where T : Engine.Objects.Component =>
         Screens.Find<T>(host) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    private static void Settle(GameHost host, double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += TourGame.Frame)
+        {
+            host.Step(TourGame.Frame);
+        }
+    }
 
     private static BoardCreator Board(GameHost host) => BoardCreator.Instance ?? throw new InvalidOperationException("no board");
 

@@ -28,6 +28,8 @@ public sealed class GameHost
     private bool redrawNeeded;
     private int holds;
 
+    private readonly MemoryClipboard ownClipboard = new();
+
     public GameHost(IBackend backend, GameHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(backend);
@@ -67,6 +69,9 @@ public sealed class GameHost
     public double FixedStep { get; }
     public Pointer Pointer { get; } = new();
     public Keyboard Keys { get; } = new();
+
+    /// <summary>The desktop's clipboard when the backend has one, else one of the host's own.</summary>
+    public IClipboard Clipboard => backend as IClipboard ?? ownClipboard;
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }

@@ -19,6 +19,8 @@ public enum Key
     N,
     Q,
     R,
+    C,
+    V,
     LeftControl,
     RightControl,
 }

@@ -1,9 +1,12 @@
 using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
+using Twofold.Game.Daily;
 using Twofold.Game.Data;
 using Twofold.Game.Localization;
 using Twofold.Game.Platform.Ads;
+using Twofold.Game.Replays;
 using Twofold.Game.Statistics;
+using Twofold.Rules.Replays;
 
 namespace Twofold.Game.Platform;
 
@@ -33,6 +36,8 @@ public sealed class GamePlatform
         Preferences = new JsonPreferences(Path.Join(dataDirectory, PreferencesFile), logging.CreateLogger("Twofold.Preferences"), time, dataDirectory);
         RemoteConfig = new LocalRemoteConfig(Path.Join(dataDirectory, RemoteConfigFile), logging.CreateLogger("Twofold.RemoteConfig"));
         Statistics = new StatisticsStore(DataFolder, Saves);
+        Daily = new DailyStore(DataFolder, Saves);
+        Replays = new ReplayStore(dataDirectory, logging.CreateLogger("Twofold.Replays"));
     }
 
     public string DataDirectory { get; }
@@ -46,6 +51,18 @@ public sealed class GamePlatform
 
     /// <summary>The player's figures over every game, in their own file beside the save; one object for the whole run.</summary>
     public StatisticsStore Statistics { get; }
+
+    /// <summary>The daily boards played: each day's counted score and best, and the streak; apart from the endless game.</summary>
+    public DailyStore Daily { get; }
+
+    /// <summary>The replays of finished games, in the data folder's "Replays".</summary>
+    public ReplayStore Replays { get; }
+
+    /// <summary>The game the board plays when the game scene loads next: the endless one, a daily board or a shared one.</summary>
+    public GamePlan Plan { get; set; } = GamePlan.Endless;
+
+    /// <summary>The replay the viewer shows when its scene loads.</summary>
+    public Replay? Watching { get; set; }
 
     /// <summary>How links reach the browser; none where the run must open nothing (the bot, the tests' own).</summary>
     public IUrlOpener? UrlOpener { get; set; } = new DesktopUrlOpener();

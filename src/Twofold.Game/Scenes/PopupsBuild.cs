@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Twofold.Engine.Objects;
-using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Engine.Rendering;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
 using Twofold.Game.Localization;
@@ -105,8 +105,9 @@ internal static class PopupsBuild
         popup.scoreText = Text(card.Transform, "Score", TopCentre, new Vector2(0, -390f), new Vector2(760f, 170f), "0", 170f, Palette.Gold);
         Label(card.Transform, "BestCaption", TopCentre, new Vector2(0, -540f), new Vector2(760f, 60f), Strings.Hud_Best, 44f, Palette.TextMuted);
         popup.bestText = Text(card.Transform, "Best", TopCentre, new Vector2(0, -615f), new Vector2(760f, 90f), "0", 80f, Palette.TextLight);
-        StatisticsBuild.GameOverLine(card.Transform, -750f);
+        var line = StatisticsBuild.GameOverLine(card.Transform, -750f);
         var restart = Button(card.Transform, "Restart", BottomCentre, new Vector2(0, 150f), new Vector2(600f, 150f), UiArt.PrimaryButton(600, 150), Strings.Common_NewGame, Palette.TextDark);
+        line.restartCaption = restart.Transform.Children[0].GameObject.GetComponent<UIText>();
         restart.Clicked += popup.Restart;
         PanelKeys.On(shade.GameObject, restart, null);
         shade.GameObject.SetActive(false);

@@ -76,6 +76,7 @@ internal static class SampleSceneHud
         var (step, size) = IconFit(count);
         var row = Rect(root, "Moves", TopCentre, new Vector2(MovesX, TopRowY), new Vector2(step * count, IconSize));
         board.movesCaption = Label(row.Transform, "Caption", TopCentre, new Vector2(0, 42f), new Vector2(Math.Max(step * count, IconStep * 3f), 40f), Strings.Hud_Moves, 32f, Palette.TextMuted);
+        row.GameObject.AddComponent<Replays.PlanCaption>().caption = board.movesCaption;
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((step * i) + (step / 2f), 0);

@@ -25,6 +25,7 @@ internal static class SettingsBuild
     public const float TopButtonSize = 92f;
 
     private const float HowToPlayRow = 160f;
+    private const float OtherBoardsRow = 160f;
     private static readonly Vector2 GearAt = new(478f, SampleSceneHud.TopRowY);
 
     /// <summary>Returns the settings screen, whose how-to-play control opens what <see cref="Setting.openHowToPlay"/> is set to.</summary>
@@ -48,7 +49,7 @@ internal static class SettingsBuild
         var setting = shade.GameObject.AddComponent<Setting>();
         setting.group = group;
         setting.storeLink = StoreLinks.SettingsPage;
-        var card = Card(shade.Transform, new Vector2(820f, 1560f), 40f);
+        var card = Card(shade.Transform, new Vector2(820f, 1560f + OtherBoardsRow), 40f);
         setting.card = card.Transform;
         setting.cardRect = card;
         setting.howToPlayRow = HowToPlayRow;
@@ -58,10 +59,11 @@ internal static class SettingsBuild
         ShapesRow(card.Transform, -580f);
         LanguageBuild.Row(shade.Transform, card, -740f);
         StatisticsControl(shade.Transform, card, -920f);
+        PlayPagesBuild.Row(shade.Transform, card, setting, -1080f);
 
-        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -1080f), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, Strings.Settings_Rate, Palette.TextDark, 300f);
+        var rate = IconCaptionButton(card.Transform, "RateGame", TopCentre, new Vector2(0, -1080f - OtherBoardsRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Gold), PopupArt.StarLit, Strings.Settings_Rate, Palette.TextDark, 300f);
         rate.Clicked += setting.OpenRateGame;
-        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -1080f - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), Strings.Settings_HowToPlay, Palette.TextLight);
+        var howTo = Button(card.Transform, "HowToPlay", TopCentre, new Vector2(0, -1080f - OtherBoardsRow - HowToPlayRow), new Vector2(640f, 130f), UiArt.Button(640, 130, Palette.Secondary), Strings.Settings_HowToPlay, Palette.TextLight);
         howTo.Clicked += setting.HowToPlay;
         setting.howToPlayControl = howTo.GameObject;
 

@@ -55,18 +55,24 @@ internal static class StatisticsBuild
         screen.highestFace = Image(face, BlockArt.Face(1), Color.White);
 
         screen.chart = Chart(card.Transform);
-        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(0, 120f), new Vector2(480f, 140f), UiArt.PrimaryButton(480, 140), Strings.Common_Back, Palette.TextDark);
+        DailyChartBuild.Chart(card.Transform, Strings.Daily_ChartLong, new Vector2(0, ChartTop - ChartHeight - 145f), new Vector2(ChartWidth, 250f), 88f);
+        var back = Button(card.Transform, "Back", BottomCentre, new Vector2(-180f, 120f), new Vector2(340f, 140f), UiArt.PrimaryButton(340, 140), Strings.Common_Back, Palette.TextDark);
         back.Clicked += screen.Back;
+        var replays = ReplaysPageBuild.Page(shade, card);
+        var watch = Button(card.Transform, "Replays", BottomCentre, new Vector2(180f, 120f), new Vector2(340f, 140f), UiArt.Button(340, 140, Palette.Secondary), Strings.Replays_Button, Palette.TextLight);
+        watch.Clicked += replays.Open;
         PanelKeys.On(card.GameObject, back, back);
         card.GameObject.SetActive(false);
         return screen;
     }
 
     /// <summary>The game-over popup's line about the game among the others, <paramref name="y"/> below the card's top.</summary>
-    public static void GameOverLine(Transform card, float y)
+    public static GameOverStatsLine GameOverLine(Transform card, float y)
     {
         var text = Text(card, "StatsLine", TopCentre, new Vector2(0, y), new Vector2(760f, 64f), "", 46f, Palette.TextMuted);
-        text.GameObject.AddComponent<GameOverStatsLine>().text = text;
+        var line = text.GameObject.AddComponent<GameOverStatsLine>();
+        line.text = text;
+        return line;
     }
 
     private static UIText Tile(Transform card, string name, string captionKey, int column, int row)

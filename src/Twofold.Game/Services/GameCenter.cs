@@ -7,6 +7,7 @@ using Twofold.Game.Data;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Presentation.Motion;
+using Twofold.Game.Replays;
 
 namespace Twofold.Game.Services;
 
@@ -33,6 +34,7 @@ public sealed class GameCenter : Component
     private GamePlatform? platform;
     private ILogger? log;
     private RecordKeeper? keeper;
+    private PlayedGame? played;
 
     /// <summary>The last game center enabled in the running host; none once it is destroyed.</summary>
     public static GameCenter? instance => _instance.Value;
@@ -92,6 +94,22 @@ public sealed class GameCenter : Component
 
     public DataService? GetDataService() => dataService;
 
+    /// <summary>Writes down the game under way; null before the record is loaded.</summary>
+    public GameRecorder? Recorder => played?.Recorder;
+
+    /// <summary>The game the board plays: endless, a daily board or a shared one.</summary>
+    public GamePlan Plan => played?.Plan ?? GamePlan.Endless;
+
+    /// <summary>Stores the game under way and plays <paramref name="plan"/> instead; the game it leaves resumes where it was when played again.</summary>
+    public void Play(GamePlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        Save();
+        (platform ?? GamePlatform.Of(Host)).Plan = plan;
+        BoardCreator.isPauseGame = false;
+        Host.Scenes.Load(TwofoldGame.FirstScene);
+    }
+
     public void LogEvent(string eventName) => LogEvent(eventName, null);
 
     /// <summary>Sends the event to both sinks: the map unchanged to the first, its values as text to the second.</summary>
@@ -128,10 +146,15 @@ public sealed class GameCenter : Component
         return SaveAll();
     }
 
-    /// <summary>Resets the record through the board and writes it.</summary>
+    /// <summary>Resets the record through the board and writes it; the game given up leaves no journal.</summary>
     public void ResetData()
     {
         (boardCreator ?? BoardCreator.Instance)?.ResetData();
+        if (dataService?.GetSingleData<BoardSaved>(BoardSaved.Key) is { } record)
+        {
+            played?.Forget(record);
+        }
+
         SaveAll();
     }
 
@@ -144,9 +167,39 @@ public sealed class GameCenter : Component
 
         // The board set in the scene tells the loader the grid that a stored board must fit.
         var ranges = boardCreator is { } board ? new BoardSavedRanges(board.width, board.height, board.rules.MaxMoves) : new BoardSavedRanges(0, 0);
-        if (keeper.Load(ranges.Repair))
+        var loaded = keeper.Load(ranges.Repair);
+        if (loaded)
         {
             InitializeFirebase(platform);
+        }
+
+        played = new PlayedGame(platform, () => Host.Time.Time);
+        if (dataService.GetSingleData<BoardSaved>(BoardSaved.Key) is { } record)
+        {
+            played.Enter(record, loaded);
+        }
+
+        if (boardCreator is not null)
+        {
+            boardCreator.GameEnded += OnGameEnded;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (boardCreator is not null)
+        {
+            boardCreator.GameEnded -= OnGameEnded;
+        }
+
+        base.OnDestroy();
+    }
+
+    private void OnGameEnded()
+    {
+        if (boardCreator?.boardSaved is { } record)
+        {
+            played?.Ended(record);
         }
     }
 
@@ -199,7 +252,17 @@ public sealed class GameCenter : Component
         }
     }
 
-    private bool SaveAll() => keeper?.SaveAll() ?? false;
+    private bool SaveAll()
+    {
+        if (keeper is null)
+        {
+            return false;
+        }
+
+        return played is not null && dataService?.GetSingleData<BoardSaved>(BoardSaved.Key) is { } record
+            ? played.Save(record, keeper.SaveAll)
+            : keeper.SaveAll();
+    }
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

@@ -1,6 +1,7 @@
 using Twofold.Engine.Objects;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Statistics;
 
@@ -65,8 +66,16 @@ public sealed class StatisticsKeeper : Component
 
     protected override void OnQuit() => Store.Save();
 
+    // The figures are the endless game's: a daily or shared game adds its merges and its time, not itself.
+    private static bool Counts => GameCenter.instance is not { Plan.IsEndless: false };
+
     private void OnBuilt(bool fresh)
     {
+        if (!Counts)
+        {
+            return;
+        }
+
         if (board?.boardSaved is { } record)
         {
             Figures.Know(record.highScore, record.highestUnlockedEver);
@@ -93,7 +102,7 @@ public sealed class StatisticsKeeper : Component
 
     private void OnGameEnded()
     {
-        if (board?.boardSaved is not { } record)
+        if (board?.boardSaved is not { } record || !Counts)
         {
             return;
         }

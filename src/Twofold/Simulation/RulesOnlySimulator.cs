@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
 using Twofold.Game.Platform.Ads;
+using Twofold.Game.Replays;
 using Twofold.Game.Scenes;
 using Twofold.Game.Services;
 
@@ -55,6 +56,7 @@ public sealed class RulesOnlySimulator : IBotRun
         var wall = Stopwatch.StartNew();
         Directory.CreateDirectory(options.DataFolder);
         var platform = new GamePlatform(options.DataFolder, options.Logging, TimeProvider.System) { UrlOpener = null };
+        platform.Plan = options.Daily is { } date ? GamePlan.Daily(date) : GamePlan.Endless;
         var folder = new FolderRecord(platform, SampleScene.Columns, SampleScene.Rows);
         var log = options.Logging.CreateLogger<RulesOnlySimulator>();
         GameRules? rules = null;
@@ -77,7 +79,7 @@ public sealed class RulesOnlySimulator : IBotRun
     private void PlayGame(GameRules rules, FolderRecord folder, ILogger log)
     {
         record = folder.Record;
-        BoardStart.Make(rules, record, log, out _);
+        BoardStart.Make(rules, record, log, folder.Played.Recorder, random.Next, out _);
         PlayTutorial(rules);
         var continued = false;
         while (true)
@@ -95,10 +97,12 @@ public sealed class RulesOnlySimulator : IBotRun
                 }
 
                 CountGame(rules);
+                folder.Played.Ended(record);
                 if (games < options.Games)
                 {
                     // The new game's reset is written at the end of the run, with the rest.
                     BoardStart.Reset(record, rules.Rules);
+                    folder.Played.Forget(record);
                 }
 
                 return;

@@ -38,8 +38,15 @@ internal static class SimulateCommand
         DefaultValueFactory = _ => Environment.ProcessorCount,
     };
 
+    private static readonly Option<DateOnly?> Daily = new("--daily")
+    {
+        Description = CommandText.Daily,
+        HelpName = "YYYY-MM-DD",
+    };
+
     public static void Configure(RootCommand root)
     {
+        OptionParsers.Date(Daily);
         ArgumentNullException.ThrowIfNull(root);
         OptionParsers.WholeNumber(Games, 1);
         OptionParsers.WholeNumber(Jobs, 1);
@@ -48,6 +55,7 @@ internal static class SimulateCommand
         command.Options.Add(Jobs);
         command.Options.Add(Json);
         command.Options.Add(RulesOnly);
+        command.Options.Add(Daily);
         command.SetAction(Run);
         root.Subcommands.Add(command);
     }
@@ -102,6 +110,7 @@ internal static class SimulateCommand
                         Ads = result.GetValue(CommonOptions.Ads),
                         KeepStatistics = given is not null,
                         RulesOnly = result.GetValue(RulesOnly),
+                        Daily = result.GetValue(Daily),
                         Logging = logging,
                         GameFinished = progress.Report,
                         Stop = stop.Token,
@@ -125,6 +134,11 @@ internal static class SimulateCommand
             var why = given is not null ? " (the games of one data folder are played one after the other)"
                 : jobs < Math.Min(asked, games) ? string.Create(CultureInfo.InvariantCulture, $" (at most one per core: {Environment.ProcessorCount})") : "";
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jobs           {jobs}{why}"));
+            if (result.GetValue(Daily) is { } day)
+            {
+                Console.Out.WriteLine("daily board    " + Twofold.Rules.Replays.DailySeed.Text(day));
+            }
+
             if (rulesOnly)
             {
                 Console.Out.WriteLine("mode           rules only: no scene, no game time");

@@ -27,6 +27,9 @@ public sealed record SimulationOptions
     /// <summary>True to play on the rules alone: no scene and no clock, so no game seconds, and many times faster.</summary>
     public bool RulesOnly { get; init; }
 
+    /// <summary>The daily board of this date, for every game of the run; none for the endless game.</summary>
+    public DateOnly? Daily { get; init; }
+
     public double FrameSeconds { get; init; } = DefaultFrameSeconds;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
 

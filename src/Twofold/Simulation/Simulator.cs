@@ -4,6 +4,8 @@ using Twofold.Engine.UI;
 using Twofold.Game;
 using Twofold.Game.Game;
 using Twofold.Game.Platform;
+using Twofold.Game.Replays;
+using Twofold.Game.Services;
 
 namespace Twofold.Simulation;
 
@@ -83,6 +85,7 @@ public sealed class Simulator : IBotRun
         Directory.CreateDirectory(options.DataFolder);
         var platform = new GamePlatform(options.DataFolder, host.Logging, TimeProvider.System) { UrlOpener = null };
         platform.Statistics.WritesFile = options.KeepStatistics;
+        platform.Plan = options.Daily is { } date ? GamePlan.Daily(date) : GamePlan.Endless;
         TwofoldGame.Install(host, platform, options.Ads);
         host.Scenes.Load(TwofoldGame.FirstScene);
         host.Step(frame);
@@ -121,6 +124,13 @@ public sealed class Simulator : IBotRun
         if (board?.boardSaved is not { } record)
         {
             return false;
+        }
+
+        // A daily game's end leads back to the endless game: the bot opens the day's board again, as a player would.
+        if (options.Daily is { } day && GameCenter.instance is { Plan.IsEndless: true } center)
+        {
+            center.Play(GamePlan.Daily(day));
+            return true;
         }
 
         CountContinue(board);

@@ -39,7 +39,7 @@ public sealed class LanguageSwitchTests
         GameTexts.Of(host).Use(Marked());
         host.Step(TourGame.Frame);
 
-        var unmarked = Texts(backend).Where(t => !t.Contains(Mark, StringComparison.Ordinal) && !t.Contains(EndMark, StringComparison.Ordinal) && !Unspoken.Contains(t) && t.Any(char.IsLetter)).ToList();
+        var unmarked = Texts(backend).Where(t => !t.Contains(Mark, StringComparison.Ordinal) && !t.Contains(EndMark, StringComparison.Ordinal) && !Unspoken.Contains(t) && t.Any(char.IsLetter) && !IsBoardCode(t)).ToList();
         Assert.True(unmarked.Count == 0, $"not from the catalogue, or not changed: {string.Join(" | ", unmarked)}");
         host.RequestQuit();
         host.Step(TourGame.Frame);
@@ -69,6 +69,9 @@ public sealed class LanguageSwitchTests
         Assert.Equal(turkish, GameTexts.Of(next).Language);
         Assert.Contains("Ayarlar", Texts(again));
     }
+
+    // A board's code is letters and digits of no language.
+    private static bool IsBoardCode(string text) => Rules.Replays.ShareCode.TryRead(text, out _, out _);
 
     private static List<string> Texts(HeadlessBackend backend)
     {

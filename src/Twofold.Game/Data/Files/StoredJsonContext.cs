@@ -1,5 +1,8 @@
 using System.Text.Json.Serialization;
+using Twofold.Game.Daily;
 using Twofold.Game.Game;
+using Twofold.Game.Replays;
+using Twofold.Rules.Replays;
 using Twofold.Game.Statistics;
 
 namespace Twofold.Game.Data;
@@ -11,4 +14,7 @@ namespace Twofold.Game.Data;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(BoardSaved))]
 [JsonSerializable(typeof(GameStatistics))]
+[JsonSerializable(typeof(Replay))]
+[JsonSerializable(typeof(GameJournal))]
+[JsonSerializable(typeof(DailyRecord))]
 internal sealed partial class StoredJsonContext : JsonSerializerContext;

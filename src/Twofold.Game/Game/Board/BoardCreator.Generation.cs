@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Game;
 
@@ -10,7 +11,7 @@ public sealed partial class BoardCreator
     /// <summary>Fills every cell, from the record when it holds a game in progress, else fresh; true for a fresh board.</summary>
     public bool GenerateBoard()
     {
-        var made = BoardStart.Make(Model, Record, Host.Logging.CreateLogger<BoardCreator>(), out var fresh);
+        var made = BoardStart.Make(Model, Record, Host.Logging.CreateLogger<BoardCreator>(), GameCenter.instance?.Recorder, Host.Random.Next, out var fresh);
         building = true;
         try
         {

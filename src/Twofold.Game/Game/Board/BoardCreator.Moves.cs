@@ -79,6 +79,19 @@ public sealed partial class BoardCreator
     {
         var afterGameOver = IsGameOver;
         ForgetPauses();
+        if (GameCenter.instance is { Plan.IsEndless: false } center)
+        {
+            // A daily or shared game leads back to the endless one: a finished one is done with,
+            // one under way is kept to pick up again.
+            if (afterGameOver)
+            {
+                center.ResetData();
+            }
+
+            center.Play(Replays.GamePlan.Endless);
+            return;
+        }
+
         if (afterGameOver)
         {
             GameCenter.instance?.LogEvent("vkt_revive");

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Twofold.Game.Replays;
 
 namespace Twofold.Game.Game;
 
@@ -13,7 +14,13 @@ public static class BoardStart
     /// Fills the rules' board from <paramref name="record"/>; <paramref name="fresh"/> tells of a new game.
     /// A new player's fresh board is arranged for the guided swaps that lead the first game.
     /// </summary>
-    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, out bool fresh)
+    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, out bool fresh) => Make(rules, record, log, null, null, out fresh);
+
+    /// <summary>
+    /// As <see cref="Make(GameRules, BoardSaved, ILogger, out bool)"/>, with the game's own stream and its
+    /// replay from <paramref name="recorder"/>; <paramref name="hostSeed"/> draws a new game's seed.
+    /// </summary>
+    public static IReadOnlyList<RuleEvent> Make(GameRules rules, BoardSaved record, ILogger log, GameRecorder? recorder, Func<int>? hostSeed, out bool fresh)
     {
         ArgumentNullException.ThrowIfNull(rules);
         ArgumentNullException.ThrowIfNull(record);
@@ -22,6 +29,8 @@ public static class BoardStart
         {
             Reset(record, rules.Rules);
         }
+
+        recorder?.Prepare(rules, record, fresh, hostSeed ?? rules.Stream.Next);
 
         // An unusable stored board costs only the board: score, moves and the rest carry on.
         var board = rules.Board;

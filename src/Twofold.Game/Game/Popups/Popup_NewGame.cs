@@ -5,6 +5,8 @@ using Twofold.Game.Platform;
 using Twofold.Game.Presentation;
 using Twofold.Game.Statistics;
 
+using Twofold.Game.Services;
+
 namespace Twofold.Game.Game;
 
 /// <summary>
@@ -25,7 +27,8 @@ public sealed class Popup_NewGame : Component
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(board);
-        return record.score > 0 && !board.IsGameOver;
+        // A daily or shared game is not thrown away by leaving it: it waits where it is.
+        return record.score > 0 && !board.IsGameOver && GameCenter.instance is not { Plan.IsEndless: false };
     }
 
     /// <summary>
