@@ -27,8 +27,8 @@ expect_version() {
 }
 
 # A number from the statistics, a value from the save: plain JSON, one line each.
-statistic() { grep -o "\"$1\":[0-9]*" "$data/DataGame/STATISTICS.json" | head -n1 | cut -d: -f2; }
-saved() { grep -o "\"$1\":[a-z0-9]*" "$data/DataGame/BOARD_SAVED.json" | head -n1 | cut -d: -f2; }
+statistic() { grep -o "\"$1\":[0-9]*" "$data/DataGame/STATISTICS.json" | sed -n 1p | cut -d: -f2; }
+saved() { grep -o "\"$1\":[a-z0-9]*" "$data/DataGame/BOARD_SAVED.json" | sed -n 1p | cut -d: -f2; }
 
 # Every file of the data folder with its checksum: equal output, untouched folder.
 data_sums() { (cd "$data" && find . -type f -print0 | LC_ALL=C sort -z | xargs -0 sha256sum); }
@@ -46,7 +46,7 @@ check_installed() {
     [ "$(man -w twofold)" = /usr/share/man/man6/twofold.6.gz ] || fail "man does not find the manual page"
     # What a software centre reads: the system's AppStream pool, built from the installed metainfo.
     appstreamcli refresh-cache --force >/dev/null
-    appstreamcli get com.twofold.merge | grep -q '^Name: Twofold' || fail "AppStream does not know com.twofold.merge"
+    appstreamcli get com.twofold.merge | grep '^Name: Twofold' >/dev/null || fail "AppStream does not know com.twofold.merge"
 
     # Every library the installed game opens itself must be one the package depends on.
     local found listed

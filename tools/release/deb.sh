@@ -64,7 +64,9 @@ install -d "$package/DEBIAN"
 declare -A field_of=([Depends]="" [Recommends]="")
 while read -r soname field _; do
     case $soname in '' | '#'*) continue ;; esac
-    path=$(ldconfig -p | awk -v n="$soname" '$1 == n && /x86-64/ {print $NF; exit}')
+    # The readers take the first match but read to the end: leaving early would stop the writer with
+    # SIGPIPE now and then, which pipefail turns into a failed release.
+    path=$(ldconfig -p | awk -v n="$soname" '!found && $1 == n && /x86-64/ {print $NF; found = 1}')
     owner=$( { [ -n "$path" ] && { dpkg -S "$path" 2>/dev/null || dpkg -S "$(readlink -f "$path")" 2>/dev/null; }; } | head -n1 || true)
     if [ -z "$owner" ]; then
         echo "deb: $soname is not on this machine, so its package cannot be looked up: install the library" >&2
@@ -75,7 +77,7 @@ while read -r soname field _; do
     name=${soname%%.so.*}
     major=${soname##*.so.}
     relation=$(dpkg-query --control-show "$pkg" shlibs 2>/dev/null |
-        awk -v l="$name" -v v="$major" '$1 == l && $2 == v {$1 = ""; $2 = ""; sub(/^ +/, ""); print; exit}')
+        awk -v l="$name" -v v="$major" '!found && $1 == l && $2 == v {$1 = ""; $2 = ""; sub(/^ +/, ""); print; found = 1}')
     field_of[$field]+="${field_of[$field]:+, }${relation:-$pkg}"
 done <"$source_files/loaded-libraries"
 { echo "loaded:Depends=${field_of[Depends]}"; echo "loaded:Recommends=${field_of[Recommends]}"; } >>"$work/debian/twofold.substvars"
