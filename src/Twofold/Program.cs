@@ -31,6 +31,10 @@ internal static class Program
         foreach (var help in root.Options.OfType<HelpOption>())
         {
             help.Description = CommandText.Help;
+            if (help.Action is HelpAction library)
+            {
+                help.Action = new LocalHelpAction(library);
+            }
         }
 
         CommonOptions.AddTo(root);

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.Globalization;
 using Twofold.Game.Tests.Data;
 using Twofold.Simulation;
 
@@ -38,6 +40,34 @@ public sealed class CommandLineTests
 
         Assert.Null(OptionParsers.Refuse(Program.Commands().Parse(line.Split(' ')), error));
         Assert.Empty(error.ToString());
+    }
+
+    [Theory]
+    [InlineData("de", "simulate --help", new[] { "Beschreibung:", " simulate [Optionen]", "  --games <N> (ERFORDERLICH)  ", "[Vorgabe: 15]" })]
+    [InlineData("ru", "verify --help", new[] { "Описание:", "Использование:", "Аргументы:", "  <FILE>  " })]
+    [InlineData("tr", "--help", new[] { "Açıklama:", " [komut] [seçenekler]", "Komutlar:", "[varsayılan: 30]" })]
+    [InlineData("en", "simulate --help", new[] { "Description:", " simulate [options]", "  --games <N> (REQUIRED)      " })]
+    public void Help_is_in_the_player_s_language_headings_and_marks_too(string language, string line, string[] shown)
+    {
+        var before = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language);
+        try
+        {
+            using var output = new StringWriter();
+            var exit = Program.Commands().Parse(line.Split(' ')).Invoke(new InvocationConfiguration { Output = output });
+
+            var help = output.ToString();
+            Assert.Equal(0, exit);
+            Assert.All(shown, text => Assert.Contains(text, help, StringComparison.Ordinal));
+            if (language != "en")
+            {
+                Assert.DoesNotMatch(@"Description:|Usage:|Options:|Commands:|Arguments:|\[default: |REQUIRED|\[options\]", help);
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = before;
+        }
     }
 
     [Fact]
