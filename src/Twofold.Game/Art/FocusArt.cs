@@ -9,7 +9,7 @@ namespace Twofold.Game.Art;
 public static class FocusArt
 {
     /// <summary>How far the ring stands out from the button's edge, in canvas units.</summary>
-    public const float Margin = 16f;
+    public const float Margin = 12f;
 
     private static readonly Dictionary<(int, int), Sprite> sized = [];
 
@@ -35,8 +35,8 @@ public static class FocusArt
         var r = Math.Min(w, h) / 2f;
         var shapes = new List<Shape>
         {
-            new(ShapeKind.RoundedRectOutline, 0, 0, w, h, Color.Black.WithAlpha(0.6f)) { Radius = r, Thickness = 14 },
-            new(ShapeKind.RoundedRectOutline, 3, 3, w - 6, h - 6, Color.White) { Radius = r - 3, Thickness = 8 },
+            new(ShapeKind.RoundedRectOutline, 0, 0, w, h, Color.Black.WithAlpha(0.6f)) { Radius = r, Thickness = 18 },
+            new(ShapeKind.RoundedRectOutline, 3, 3, w - 6, h - 6, Color.White) { Radius = r - 3, Thickness = 11 },
         };
         return new Sprite($"focus-{w}x{h}", w, h, shapes);
     }

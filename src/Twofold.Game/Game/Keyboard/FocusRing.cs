@@ -15,7 +15,7 @@ namespace Twofold.Game.Game;
 public sealed class FocusRing : Component
 {
     public const float PulseSeconds = 0.8f;
-    public const float PulseAlpha = 0.55f;
+    public const float PulseAlpha = 0.6f;
 
     private static readonly SingleInstance<FocusRing> registered = new();
 
