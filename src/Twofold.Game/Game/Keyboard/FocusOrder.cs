@@ -103,14 +103,18 @@ public sealed class FocusOrder
         };
     }
 
-    /// <summary>The button nearest a place the focus was, for a focus whose button went away.</summary>
-    public int NearestTo(Vector2 centre)
+    /// <summary>
+    /// The button nearest where the focus was, for a focus whose button went away: one in the same row
+    /// first (Older gone at the last page leaves the focus on Newer, not on the way out).
+    /// </summary>
+    public int NearestTo(Vector2 min, Vector2 max)
     {
+        var was = new Spot(null!, min, max);
         var best = -1;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < spots.Count; i++)
         {
-            var d = Vector2.DistanceSquared(spots[i].Centre, centre);
+            var d = Vector2.Distance(spots[i].Centre, was.Centre) + (SameRow(spots[i], was) ? 0f : Canvas.ReferenceHeight * 4f);
             if (d < bestDistance)
             {
                 (best, bestDistance) = (i, d);
@@ -120,16 +124,10 @@ public sealed class FocusOrder
         return best;
     }
 
-    public static Vector2 CentreOf(UISelectable control)
+    public static (Vector2 Min, Vector2 Max) RectOf(UISelectable control)
     {
         ArgumentNullException.ThrowIfNull(control);
-        if (control.GetComponent<RectTransform>() is not { } rect)
-        {
-            return Vector2.Zero;
-        }
-
-        var (min, max) = rect.DrawnRect;
-        return (min + max) / 2f;
+        return control.GetComponent<RectTransform>()?.DrawnRect ?? default;
     }
 
     private int Nearest(int from, FocusStep step)

@@ -25,7 +25,7 @@ public sealed class PanelKeys : Component
 
     private readonly FocusOrder order = new();
     private UISelectable? focused;
-    private Vector2 focusedAt;
+    private (Vector2 Min, Vector2 Max) focusedAt;
 
     /// <summary>The button the keys have reached, while the ring shows round it.</summary>
     public UISelectable? Focused => focused;
@@ -89,7 +89,7 @@ public sealed class PanelKeys : Component
         {
             // The page changed its buttons under the focus: the nearest one left takes it.
             order.Collect(GameObject, Host.Presses);
-            var next = order.NearestTo(focusedAt);
+            var next = order.NearestTo(focusedAt.Min, focusedAt.Max);
             if (next < 0)
             {
                 ClearFocus();
@@ -101,7 +101,7 @@ public sealed class PanelKeys : Component
         }
         else
         {
-            focusedAt = FocusOrder.CentreOf(focused);
+            focusedAt = FocusOrder.RectOf(focused);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class PanelKeys : Component
     private void Focus(UISelectable control)
     {
         focused = control;
-        focusedAt = FocusOrder.CentreOf(control);
+        focusedAt = FocusOrder.RectOf(control);
         FocusRing.Instance?.Show(control);
     }
 
