@@ -77,7 +77,16 @@ public sealed class FocusRing : Component
 
     protected override void Awake() => registered.Register(this);
 
-    protected override void OnDestroy() => registered.Forget(this);
+    protected override void OnDestroy()
+    {
+        // A scene that goes with the ring showing leaves the mouse's hovering unheard again.
+        if (target is not null && GameObject.Host is { } host)
+        {
+            host.Pointer.WantsHover = false;
+        }
+
+        registered.Forget(this);
+    }
 
     // After the frame's tweens, so the ring sits where the button is drawn, pressed or moving.
     protected override void LateUpdate()
