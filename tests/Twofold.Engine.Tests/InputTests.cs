@@ -202,12 +202,19 @@ public class InputTests
     [InlineData("+right +down -right -down", "right down")]
     [InlineData("+ctrl +n -n +n -n -ctrl +n -n", "^n ^n n")]
     [InlineData("+space -space +ctrl +q -q -ctrl", "space ^q")]
+    [InlineData("+shift +tab -tab +tab -tab -shift +tab -tab", "S-tab S-tab tab")]
+    [InlineData("+tab +shift -tab -shift +down -down", "tab down")]
     public void Taps_quicker_than_a_frame_each_reach_a_frame_of_their_own_in_order(string events, string frames)
     {
         var rig = Rig.Create();
         foreach (var e in events.Split(' '))
         {
-            var key = e[1..] == "ctrl" ? Key.LeftControl : Enum.Parse<Key>(e[1..], ignoreCase: true);
+            var key = e[1..] switch
+            {
+                "ctrl" => Key.LeftControl,
+                "shift" => Key.RightShift,
+                _ => Enum.Parse<Key>(e[1..], ignoreCase: true),
+            };
             if (e[0] == '+')
             {
                 rig.Host.Keys.Press(key);
@@ -222,9 +229,9 @@ public class InputTests
         while (rig.Host.NeedsFrame || rig.Host.Keys.AnyWentDown)
         {
             rig.Frames(1);
-            foreach (var key in Enum.GetValues<Key>().Where(k => k is not (Key.LeftControl or Key.RightControl) && rig.Host.Keys.WentDown(k)))
+            foreach (var key in Enum.GetValues<Key>().Where(k => k is not (Key.LeftControl or Key.RightControl or Key.LeftShift or Key.RightShift) && rig.Host.Keys.WentDown(k)))
             {
-                seen.Add((rig.Host.Keys.WentDownWithControl(key) ? "^" : string.Empty) + key.ToString().ToLowerInvariant());
+                seen.Add((rig.Host.Keys.WentDownWithControl(key) ? "^" : string.Empty) + (rig.Host.Keys.WentDownWithShift(key) ? "S-" : string.Empty) + key.ToString().ToLowerInvariant());
             }
 
             Assert.True(seen.Count < 10, "the presses never ran out");

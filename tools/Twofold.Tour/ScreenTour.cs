@@ -1,4 +1,5 @@
 using Twofold.Engine.Hosting;
+using Twofold.Engine.Input;
 using Twofold.Game.Daily;
 using Twofold.Game.Game;
 using Twofold.Game.Localization;
@@ -28,6 +29,9 @@ public static class ScreenTour
         new("settings", Played, h => Find<Setting>(h).Open()),
         new("settings-off", r => { Played(r); r.isMuteSound = r.isMuteMusic = true; }, h => Find<Setting>(h).Open()),
         new("language", Played, h => { Find<Setting>(h).Open(); Find<LanguagePage>(h).Open(); }),
+        new("settings-focus", Played, h => { Find<Setting>(h).Open(); Keys(h, Key.Tab, Key.Tab); }),
+        new("language-focus", Played, h => { Find<Setting>(h).Open(); Find<LanguagePage>(h).Open(); Keys(h, Key.Down, Key.Down, Key.Down); }),
+        new("rate-focus", Played, h => { Find<Popup_RateApp>(h).GameObject.SetActive(true); Keys(h, Key.Right, Key.Right, Key.Right, Key.Right); }),
         new("language-chosen", Played, h => { Find<Setting>(h).Open(); var page = Find<LanguagePage>(h); page.Open(); h.Presses.Activate(page.buttons[^1]); }),
         new("statistics", Played, h => { Figures(h); Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
         new("statistics-empty", Played, h => { Find<Setting>(h).Open(); Find<StatisticsScreen>(h).Open(); }),
@@ -88,6 +92,15 @@ public static class ScreenTour
         for (var t = 0.0; t < seconds; t += TourGame.Frame)
         {
             host.Step(TourGame.Frame);
+        }
+    }
+
+    // Keys a keyboard player taps, taken in one a frame as the screen settles.
+    private static void Keys(GameHost host, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            host.Keys.Tap(key);
         }
     }
 

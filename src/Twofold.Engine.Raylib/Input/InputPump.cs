@@ -88,9 +88,9 @@ internal sealed class InputPump
             h.Pointer.Press(pos.X, pos.Y);
             wake = true;
         }
-        else if (buttonDown && pos != lastPosition)
+        else if ((buttonDown || h.Pointer.WantsHover) && pos != lastPosition)
         {
-            // Hovering moves nothing in the game; only drags are worth a frame.
+            // Hovering moves nothing in the game unless it asks; otherwise only drags are worth a frame.
             h.Pointer.Move(pos.X, pos.Y);
             wake = true;
         }

@@ -17,12 +17,13 @@ internal sealed class KeyPump
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R),
-        (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V), (KeyboardKey.Tab, Key.Tab),
     ];
 
     private static readonly (KeyboardKey From, Key To)[] Modifiers =
     [
         (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
     ];
 
     private readonly RaylibWindow window;

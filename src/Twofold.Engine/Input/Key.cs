@@ -21,6 +21,9 @@ public enum Key
     R,
     C,
     V,
+    Tab,
     LeftControl,
     RightControl,
+    LeftShift,
+    RightShift,
 }

@@ -3,8 +3,8 @@ namespace Twofold.Engine.Input;
 /// <summary>
 /// Key presses queued by a backend or a test, taken in at the start of each frame, in the order they
 /// came: a key that went down while a Control key was held is a chord (Ctrl+N), even when Control was
-/// let go again before the frame began. A frame takes one press of a key other than Control, as it
-/// takes one click: taps quicker than a frame are each seen, in turn, in the frames that follow.
+/// let go again before the frame began. A frame takes one press of a key other than Control and Shift,
+/// as it takes one click: taps quicker than a frame are each seen, in turn, in the frames that follow.
 /// </summary>
 public sealed class Keyboard
 {
@@ -12,6 +12,7 @@ public sealed class Keyboard
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> wentDown = [];
     private readonly HashSet<Key> chorded = [];
+    private readonly HashSet<Key> shifted = [];
 
     public bool HasPendingEvents => queue.Count > 0;
 
@@ -19,6 +20,8 @@ public sealed class Keyboard
     public bool AnyWentDown => wentDown.Count > 0;
 
     public bool IsControlDown => down.Contains(Key.LeftControl) || down.Contains(Key.RightControl);
+
+    public bool IsShiftDown => down.Contains(Key.LeftShift) || down.Contains(Key.RightShift);
 
     public void Press(Key key) => queue.Enqueue((key, true));
     public void Release(Key key) => queue.Enqueue((key, false));
@@ -38,6 +41,14 @@ public sealed class Keyboard
         Release(Key.LeftControl);
     }
 
+    /// <summary>Shift held while <paramref name="key"/> is tapped.</summary>
+    public void TapWithShift(Key key)
+    {
+        Press(Key.LeftShift);
+        Tap(key);
+        Release(Key.LeftShift);
+    }
+
     public bool IsDown(Key key) => down.Contains(key);
 
     /// <summary>The key went down in this frame, with or without Control.</summary>
@@ -49,14 +60,18 @@ public sealed class Keyboard
     /// <summary>The key went down in this frame on its own, not as part of a Control chord.</summary>
     public bool WentDownAlone(Key key) => wentDown.Contains(key) && !chorded.Contains(key);
 
+    /// <summary>The key went down in this frame while a Shift key was held (Shift+Tab), even if Shift is up again.</summary>
+    public bool WentDownWithShift(Key key) => shifted.Contains(key);
+
     internal void BeginFrame()
     {
         wentDown.Clear();
         chorded.Clear();
+        shifted.Clear();
         var took = false;
         while (queue.TryPeek(out var e))
         {
-            if (e.Down && !IsControl(e.Key))
+            if (e.Down && !IsModifier(e.Key))
             {
                 if (took)
                 {
@@ -74,6 +89,11 @@ public sealed class Keyboard
                     chorded.Add(e.Key);
                 }
 
+                if (IsShiftDown)
+                {
+                    shifted.Add(e.Key);
+                }
+
                 down.Add(e.Key);
                 wentDown.Add(e.Key);
             }
@@ -84,5 +104,5 @@ public sealed class Keyboard
         }
     }
 
-    private static bool IsControl(Key key) => key is Key.LeftControl or Key.RightControl;
+    private static bool IsModifier(Key key) => key is Key.LeftControl or Key.RightControl or Key.LeftShift or Key.RightShift;
 }

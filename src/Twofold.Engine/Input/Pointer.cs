@@ -22,6 +22,15 @@ public sealed class Pointer
 
     public bool HasPendingEvents => queue.Count > 0;
 
+    /// <summary>True when the pointer went down or moved in this frame (a drag, or a hover while <see cref="WantsHover"/>).</summary>
+    public bool Moved { get; private set; }
+
+    /// <summary>
+    /// Asks the backend for moves of the pointer while no button is down, which it otherwise keeps to
+    /// itself so that a hovering mouse wakes no frame: set only while something shows that a move hides.
+    /// </summary>
+    public bool WantsHover { get; set; }
+
     /// <summary>The pointer as it is, for the press router, which serves the UI even while the host is held.</summary>
     internal bool RawIsDown { get; private set; }
     internal bool RawWentDown { get; private set; }
@@ -43,6 +52,7 @@ public sealed class Pointer
     {
         RawWentDown = false;
         RawWentUp = false;
+        Moved = false;
         while (queue.Count > 0)
         {
             var (kind, pos) = queue.Peek();
@@ -52,6 +62,7 @@ public sealed class Pointer
             }
 
             queue.Dequeue();
+            Moved |= kind == PointerEventKind.Down || pos != Position;
             Position = pos;
             switch (kind)
             {

@@ -17,6 +17,7 @@ public sealed class PressRouter : IUIVisitor
 {
     private readonly GameHost host;
     private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<Type, IUIVisitor> finders = [];
     private Vector2 probe;
     private GameObject? uiHit;
     private HitArea? worldHit;
@@ -92,8 +93,7 @@ public sealed class PressRouter : IUIVisitor
     /// </summary>
     public bool Activate(UISelectable control)
     {
-        ArgumentNullException.ThrowIfNull(control);
-        if (!control.IsActiveAndEnabled || !Usable(control))
+        if (!CanActivate(control))
         {
             return false;
         }
@@ -102,17 +102,34 @@ public sealed class PressRouter : IUIVisitor
         return true;
     }
 
+    /// <summary>Whether <see cref="Activate"/> would work <paramref name="control"/> now: it is shown, and it and the groups above it take presses.</summary>
+    public bool CanActivate(UISelectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        return control.IsActiveAndEnabled && Usable(control);
+    }
+
     /// <summary>The active <typeparamref name="T"/> drawn over every other one on the UI, if any: the one that keys speak to.</summary>
     public T? TopmostUI<T>() where T : Component
     {
-        var finder = new TopmostFinder<T>();
+        // One finder per type, kept, so that a look every frame costs nothing to collect.
+        if (!finders.TryGetValue(typeof(T), out var kept))
+        {
+            kept = new TopmostFinder<T>();
+            finders[typeof(T)] = kept;
+        }
+
+        var finder = (TopmostFinder<T>)kept;
+        finder.Found = null;
         host.Renderer.CollectCanvases(canvases);
         foreach (var canvas in canvases)
         {
             UITree.Walk(canvas, finder);
         }
 
-        return finder.Found;
+        var found = finder.Found;
+        finder.Found = null;
+        return found;
     }
 
     internal void Deliver()
@@ -266,7 +283,7 @@ public sealed class PressRouter : IUIVisitor
     // Canvases are walked in drawing order, so the last one met is drawn on top.
     private sealed class TopmostFinder<T> : IUIVisitor where T : Component
     {
-        public T? Found { get; private set; }
+        public T? Found { get; set; }
 
         public void Visit(GameObject obj, in UINode node)
         {

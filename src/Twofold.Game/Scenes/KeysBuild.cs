@@ -1,16 +1,21 @@
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Scenes;
+using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Game;
+using static Twofold.Game.Scenes.UiBuild;
 
 namespace Twofold.Game.Scenes;
 
-/// <summary>The keyboard's way into the game: the cursor over the board and the one component the keys go through.</summary>
+/// <summary>The keyboard's way into the game: the cursor over the board, the ring round a menu's focused button, and the one component the keys go through.</summary>
 internal static class KeysBuild
 {
     /// <summary>Above the blocks (10) and their overlays, below the merge effects (40) and the hint's hand.</summary>
     public const int CursorOrder = 30;
+
+    /// <summary>Above every panel and the adverts' cards, below the boot screen's loading panel.</summary>
+    public const int RingCanvasOrder = 900;
 
     public static KeyShortcuts Build(Scene scene, BoardCreator board, TouchBehavior touch, Setting setting, Popup_NewGame newGame, Action openHowToPlay)
     {
@@ -35,6 +40,19 @@ internal static class KeysBuild
         shortcuts.newGame = newGame;
         shortcuts.tools = board.panelToolKit;
         shortcuts.openHowToPlay = openHowToPlay;
+        BuildRing(scene);
         return shortcuts;
+    }
+
+    private static void BuildRing(Scene scene)
+    {
+        var canvas = scene.Create("FocusCanvas");
+        canvas.AddComponent<Canvas>().SortingOrder = RingCanvasOrder;
+        var holder = Fill(canvas.Transform, "Focus");
+        var ring = holder.GameObject.AddComponent<FocusRing>();
+        ring.ring = Rect(holder.Transform, "Ring", System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        ring.ring.Pivot = System.Numerics.Vector2.Zero;
+        ring.image = Image(ring.ring, null, Color.White);
+        ring.ring.GameObject.SetActive(false);
     }
 }

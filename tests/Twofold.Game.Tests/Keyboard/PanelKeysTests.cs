@@ -86,9 +86,16 @@ public sealed class PanelKeysTests
         using var game = GameDriver.Start(seed: 3, rows: Quiet);
         var cursor = game.Find<KeyboardCursor>();
         var setting = game.OpenSettings();
+        var rows = game.Rows();
+
+        // The arrows walk the settings' buttons now; Space presses the one reached (the sound switch), not a block.
+        game.Tap(Key.Down);
+        game.Tap(Key.Down);
         game.Tap(Key.Left);
         game.Tap(Key.Space);
         Assert.False(cursor.IsShown);
+        Assert.Equal(rows, game.Rows());
+        Assert.False(setting.soundSetting!.IsOn);
         game.Tap(Key.Escape);
         Assert.False(setting.GameObject.ActiveSelf);
         Assert.False(cursor.IsShown);

@@ -6,9 +6,9 @@ namespace Twofold.Game.Game;
 
 /// <summary>
 /// Where the keys go, in one place, so that no key does two things at once. Ctrl+Q and M work at any
-/// time; an advert's card, while it holds the game, hears Enter and Escape and nothing else. Ctrl+N
-/// asks for a new game over anything. A panel on top takes Enter and Escape for its buttons (and
-/// keeps the board's keys from the board). On the board the cursor comes first; then F1 opens how
+/// time; an advert's card, while it holds the game, hears its panel keys and nothing else. Ctrl+N
+/// asks for a new game over anything. A panel on top takes Enter, Escape, Space, Tab and the arrows
+/// for its buttons (and keeps the board's keys from the board). On the board the cursor comes first; then F1 opens how
 /// to play, H takes the hammer (or says how far it is charged), and Escape drops the hammer or opens
 /// the settings. F11 is the window's. M and an H that takes nothing are answered by the toast.
 /// </summary>

@@ -11,6 +11,7 @@ public static class Shortcuts
         (Strings.Key_Space, Strings.Keys_Space),
         (Strings.Key_Escape, Strings.Keys_Escape),
         (Strings.Key_Enter, Strings.Keys_Enter),
+        (Strings.Key_Tab, Strings.Keys_Tab),
         (Strings.Key_Hammer, Strings.Keys_Hammer),
         (Strings.Key_NewGame, Strings.Keys_NewGame),
         (Strings.Key_Help, Strings.Keys_Help),
