@@ -15,6 +15,7 @@ namespace Twofold.Engine.Raylib.Platform.Windows;
 internal sealed unsafe class WglDisplay : IDisplay
 {
     private const string ClassName = "TwofoldOpenGlProbe";
+    private const string Needed = "and the game needs OpenGL 3.3";
 
     public ScreenArea? Room => null;
 
@@ -27,7 +28,7 @@ internal sealed unsafe class WglDisplay : IDisplay
         // Windows always has opengl32.dll; a system without it has no OpenGL for GLFW to load either.
         if (!NativeLibrary.TryLoad(OpenGl, typeof(WglDisplay).Assembly, DllImportSearchPath.System32, out _))
         {
-            return "opengl32.dll cannot be loaded, so there is no OpenGL";
+            return "opengl32.dll cannot be loaded, and the game needs OpenGL 3.3";
         }
 
         try
@@ -61,7 +62,7 @@ internal sealed unsafe class WglDisplay : IDisplay
     /// <summary>Why a driver that offers <paramref name="version"/> will not do; null when it will, or when it cannot be told.</summary>
     public static string? TooOld(string? version, string? renderer) =>
         ReadVersion(version) is { } v && (v.Major < 3 || (v.Major == 3 && v.Minor < 3))
-            ? $"the graphics driver ({renderer}) offers OpenGL {version}, and the game needs OpenGL 3.3"
+            ? $"the graphics driver ({renderer}) offers OpenGL {version}, {Needed}"
             : null;
 
     private static (string? Problem, string Found) Ask()
@@ -135,20 +136,20 @@ internal sealed unsafe class WglDisplay : IDisplay
         var format = ChoosePixelFormat(dc, wanted);
         if (format == 0 || !SetPixelFormat(dc, format, wanted))
         {
-            return Refused("the graphics driver offers no OpenGL pixel format for a window");
+            return Refused($"the graphics driver offers no OpenGL pixel format for a window, {Needed}");
         }
 
         var first = CreateContext(dc);
         if (first == 0)
         {
-            return Refused("the graphics driver makes no OpenGL context");
+            return Refused($"the graphics driver makes no OpenGL context, {Needed}");
         }
 
         try
         {
             if (!MakeCurrent(dc, first))
             {
-                return Refused("the graphics driver's OpenGL context cannot be used");
+                return Refused($"the graphics driver's OpenGL context cannot be used, {Needed}");
             }
 
             try
@@ -181,7 +182,7 @@ internal sealed unsafe class WglDisplay : IDisplay
         var core = create(dc, 0, attributes);
         if (core == 0)
         {
-            return Refused($"the graphics driver ({renderer}) makes no OpenGL 3.3 context; it offers OpenGL {offered}");
+            return Refused($"the graphics driver ({renderer}) makes no OpenGL 3.3 context (it offers OpenGL {offered}), and the game needs it");
         }
 
         try
