@@ -61,6 +61,11 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
         platform.BeforeWindow();
         window = new RaylibWindow(options, platform.Display);
         log = logging.CreateLogger<RaylibBackend>();
+        if (platform.Display.Found is { } found)
+        {
+            log.LogDebug("{Platform}: the display, asked before the window: {Found}", platform.Name, found);
+        }
+
         RaylibLog.Attach(logging.CreateLogger("Twofold.Raylib"));
         this.time = time;
         started = time.GetTimestamp();

@@ -8,6 +8,7 @@ using Twofold.Game.Localization;
 using Twofold.Game.Platform;
 using Twofold.Game.Scenes;
 using Twofold.Localization;
+using Twofold.Platform.Windows;
 
 namespace Twofold;
 
@@ -37,6 +38,9 @@ internal static class WindowCommand
 
     /// <summary>The exit code of a second window on a data folder that another game holds.</summary>
     public const int OtherGameExit = 3;
+
+    /// <summary>The exit code when no window can be opened: no display, or no OpenGL 3.3.</summary>
+    public const int NoWindowExit = 2;
 
     /// <summary>
     /// Settles the data folder, opens the window, builds the host, installs the game (or, on a folder
@@ -87,9 +91,16 @@ internal static class WindowCommand
         }
         catch (WindowUnavailableException e)
         {
-            log.LogCritical("{Message}", e.Message);
-            return 2;
+            return Refuse(log, e);
         }
+    }
+
+    /// <summary>Says why no window opened: in the log (and so on a terminal), and on Windows in a box the player must close.</summary>
+    public static int Refuse(ILogger log, WindowUnavailableException e)
+    {
+        log.LogCritical("{Message}", e.Message);
+        RefusalBox.Show(e.Message);
+        return NoWindowExit;
     }
 
     private static GameHost Load(RaylibBackend window, DataFolderClaim claim, ILoggerFactory logging, ParseResult result)

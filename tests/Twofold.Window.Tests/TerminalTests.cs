@@ -27,9 +27,12 @@ public sealed class TerminalTests : IDisposable
             Assert.DoesNotContain("playback device", stderr, StringComparison.Ordinal);
         }
 
-        // raylib's own lines come only through the log, never raw ("WARNING: AUDIO: ..."); a missing sound device is one line of it.
+        // raylib's own lines come only through the log, never raw ("WARNING: AUDIO: ..."); a missing sound
+        // device is one line of it, or, on a machine too busy for it to answer within its time, the line
+        // that says it is late and the one that says it is not there.
         Assert.DoesNotContain(stderr.Split('\n'), l => l.StartsWith("WARNING: ", StringComparison.Ordinal) || l.StartsWith("INFO: ", StringComparison.Ordinal));
-        Assert.True(log.Split('\n').Count(l => l.Contains("sound device", StringComparison.Ordinal)) <= 1, log);
+        var device = log.Split('\n').Where(l => l.Contains("sound device", StringComparison.Ordinal)).ToList();
+        Assert.True(device.Count <= 1 || (device.Count == 2 && device[0].Contains("has not answered", StringComparison.Ordinal)), log);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

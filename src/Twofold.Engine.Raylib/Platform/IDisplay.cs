@@ -9,6 +9,9 @@ internal interface IDisplay
     /// </summary>
     string? Problem();
 
+    /// <summary>For the log: what the asking learnt of the display's OpenGL, where it says more than <see cref="Problem"/>.</summary>
+    string? Found => null;
+
     /// <summary>The room the desktop gives windows, where it can be asked before a window is made; after <see cref="Problem"/>.</summary>
     ScreenArea? Room { get; }
 

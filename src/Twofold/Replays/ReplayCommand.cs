@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Microsoft.Extensions.Logging;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Raylib;
 using Twofold.Game;
@@ -54,8 +53,7 @@ internal static class ReplayCommand
         }
         catch (WindowUnavailableException e)
         {
-            logging.CreateLogger("Twofold").LogCritical("{Message}", e.Message);
-            return 2;
+            return WindowCommand.Refuse(logging.CreateLogger("Twofold"), e);
         }
     }
 }

@@ -17,6 +17,12 @@ internal static unsafe partial class Win32
 
     public const uint Infinite = 0xFFFFFFFF;
 
+    /// <summary>A window class whose windows each keep a device context of their own, as a GL window needs.</summary>
+    public const uint OwnDeviceContext = 0x0020;
+
+    /// <summary>A plain overlapped window that clips its siblings and children, as WGL asks; never shown.</summary>
+    public const uint HiddenGlWindow = 0x00CF0000 | 0x04000000 | 0x02000000;
+
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
     {
@@ -25,6 +31,46 @@ internal static unsafe partial class Win32
         public int Right;
         public int Bottom;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct WindowClass
+    {
+        public uint Size;
+        public uint Style;
+        public nint Procedure;
+        public int ClassExtra;
+        public int WindowExtra;
+        public nint Instance;
+        public nint Icon;
+        public nint Cursor;
+        public nint Background;
+        public char* MenuName;
+        public char* ClassName;
+        public nint SmallIcon;
+    }
+
+    [LibraryImport("user32.dll")]
+    public static partial ushort RegisterClassExW(in WindowClass windowClass);
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool UnregisterClassW(string className, nint instance);
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    public static partial nint CreateWindowExW(uint extendedStyle, string className, string title, uint style, int x, int y, int width, int height, nint parent, nint menu, nint instance, nint parameter);
+
+    [LibraryImport("user32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool DestroyWindow(nint window);
+
+    [LibraryImport("user32.dll")]
+    public static partial nint GetDC(nint window);
+
+    [LibraryImport("user32.dll")]
+    public static partial int ReleaseDC(nint window, nint dc);
+
+    [LibraryImport("kernel32.dll", EntryPoint = "GetModuleHandleW")]
+    public static partial nint GetModuleHandle(nint name);
 
     [LibraryImport("user32.dll")]
     public static partial nint SetWindowLongPtrW(nint window, int index, nint value);
