@@ -8,6 +8,8 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// <summary>
 /// GPU textures of sprites, rasterised on first use and kept while they are drawn; past a budget,
 /// those of screens long shut go (<see cref="TextureBudget"/>) and are painted again if they return.
+/// A texture holds only the mip levels its draws sample (<see cref="TextureLevels"/>); drawn larger
+/// later, it is painted again with the finer ones.
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -25,6 +27,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly List<Sprite> fresh = [];
     private readonly HashSet<int> freshIds = [];
     private readonly List<Sprite> rasterized = [];
+
+    // The level each texture starts at, and the finest level the commands seen since the last upload need.
+    private readonly Dictionary<int, int> firstLevel = [];
+    private readonly Dictionary<int, int> needed = [];
+    private readonly List<Sprite> tooCoarse = [];
 
     // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
     // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
@@ -44,6 +51,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     {
         Release();
         Rasterize(list);
+        Refine();
         UploadRasterized();
     }
 
@@ -68,7 +76,25 @@ internal sealed unsafe class SpriteCache : IDisposable
         ArgumentNullException.ThrowIfNull(list);
         foreach (ref readonly var cmd in list.AsSpan())
         {
-            if (cmd.Kind == DrawKind.Sprite && cmd.Sprite is { } s && !textures.ContainsKey(s.Id) && freshIds.Add(s.Id))
+            if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } s)
+            {
+                continue;
+            }
+
+            var level = TextureLevels.Coarsest(in cmd, s);
+            if (!needed.TryGetValue(s.Id, out var seen) || level < seen)
+            {
+                needed[s.Id] = level;
+            }
+
+            if (textures.ContainsKey(s.Id))
+            {
+                if (level < firstLevel[s.Id] && freshIds.Add(s.Id))
+                {
+                    tooCoarse.Add(s);
+                }
+            }
+            else if (freshIds.Add(s.Id))
             {
                 fresh.Add(s);
             }
@@ -95,6 +121,27 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         rasterized.Clear();
         freshIds.Clear();
+        needed.Clear();
+    }
+
+    // Textures now drawn larger than their first level allows are painted again, whole; on the window's thread.
+    private void Refine()
+    {
+        if (tooCoarse.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var sprite in tooCoarse)
+        {
+            Raylib_cs.Raylib.UnloadTexture(textures[sprite.Id]);
+            textures.Remove(sprite.Id);
+            made.TryRemove(sprite.Id, out _);
+        }
+
+        Parallel.For(0, tooCoarse.Count, i => _ = Made(tooCoarse[i]).Value);
+        rasterized.AddRange(tooCoarse);
+        tooCoarse.Clear();
     }
 
     public Texture2D Get(Sprite sprite)
@@ -121,6 +168,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(textures[id]);
             textures.Remove(id);
+            firstLevel.Remove(id);
             Forget(id);
         }
 
@@ -146,20 +194,27 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
+    /// <summary>
+    /// Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink. The
+    /// texture starts at the level its draws need; one asked for outside a frame's list starts at the first.
+    /// </summary>
     private Texture2D Upload(Sprite sprite, PixelBuffer pixels)
     {
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
+        var level = needed.GetValueOrDefault(sprite.Id);
+        var offset = TextureLevels.Offset(w, h, 4, level);
         var image = new Image
         {
-            Data = pixels.Pointer,
-            Width = sprite.PixelWidth,
-            Height = sprite.PixelHeight,
-            Mipmaps = MipChain.Levels(sprite.PixelWidth, sprite.PixelHeight),
+            Data = pixels.Pointer + offset,
+            Width = Math.Max(1, w >> level),
+            Height = Math.Max(1, h >> level),
+            Mipmaps = MipChain.Levels(w, h) - level,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        var length = pixels.Length;
+        var length = pixels.Length - offset;
         pixels.Dispose();
+        firstLevel[sprite.Id] = level;
 
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
