@@ -9,7 +9,7 @@ namespace Twofold.Window.Tests;
 public sealed class TextureLevelTests
 {
     [WindowFact]
-    public void A_picture_shrunk_from_a_shortened_texture_or_grown_again_shows_the_pixels_of_one_with_every_level()
+    public void A_picture_shrunk_from_a_shortened_texture_or_grown_again_and_left_to_rest_shows_the_pixels_of_one_with_every_level()
     {
         using var backend = new RaylibBackend(NullLoggerFactory.Instance, TimeProvider.System);
         backend.Open();
@@ -25,9 +25,13 @@ public sealed class TextureLevelTests
             Assert.True(fromShort.SequenceEqual(fromWhole), $"drawn at {scale} turned {turn}, the shortened texture shows other pixels");
         }
 
-        // Grown past what its levels allow, the shortened picture is painted again with its first level.
-        var grown = Shot(backend, shortened, 1f);
-        Assert.True(grown.SequenceEqual(Shot(backend, whole, 1f)), "drawn at its size again, the picture kept its coarse levels");
+        // Grown past what its levels allow, the shortened picture is drawn from them while it moves,
+        // and painted again with its first level once the window rests.
+        var large = Shot(backend, whole, 1f);
+        var moving = Shot(backend, shortened, 1f);
+        Assert.False(moving.SequenceEqual(large), "the grown picture was painted again before the window rested: this test would show nothing");
+        backend.WaitForEvents(0);
+        Assert.True(backend.ReadKeptFrame()!.SequenceEqual(large), "at rest, the grown picture kept its coarse levels");
     }
 
     // Thin rings and a star: levels that differ from one another wherever a wrong one is sampled.

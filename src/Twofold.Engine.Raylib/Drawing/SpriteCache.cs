@@ -8,8 +8,10 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// <summary>
 /// GPU textures of sprites, rasterised on first use and kept while they are drawn; past a budget,
 /// those of screens long shut go (<see cref="TextureBudget"/>) and are painted again if they return.
-/// A texture holds only the mip levels its draws sample (<see cref="TextureLevels"/>); drawn larger
-/// later, it is painted again with the finer ones.
+/// A texture holds only the mip levels its draws sample (<see cref="TextureLevels"/>). One drawn
+/// larger than those allow is drawn from what it has while things move (a card that swells as it
+/// opens, a block that pops), and painted again with the finer levels once the picture rests
+/// (<see cref="DropCoarse"/>), so a resting picture is always drawn from the levels it needs.
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -28,10 +30,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly HashSet<int> freshIds = [];
     private readonly List<Sprite> rasterized = [];
 
-    // The level each texture starts at, and the finest level the commands seen since the last upload need.
+    // The level each texture starts at, the finest level the commands seen since the last upload
+    // need, and the pictures the last frame drew larger than their textures' levels allow.
     private readonly Dictionary<int, int> firstLevel = [];
     private readonly Dictionary<int, int> needed = [];
-    private readonly List<Sprite> tooCoarse = [];
+    private readonly HashSet<int> tooCoarse = [];
 
     // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
     // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
@@ -50,8 +53,8 @@ internal sealed unsafe class SpriteCache : IDisposable
     public void Prepare(DrawList list)
     {
         Release();
+        tooCoarse.Clear();
         Rasterize(list);
-        Refine();
         UploadRasterized();
     }
 
@@ -89,9 +92,9 @@ internal sealed unsafe class SpriteCache : IDisposable
 
             if (textures.ContainsKey(s.Id))
             {
-                if (level < firstLevel[s.Id] && freshIds.Add(s.Id))
+                if (level < firstLevel[s.Id])
                 {
-                    tooCoarse.Add(s);
+                    tooCoarse.Add(s.Id);
                 }
             }
             else if (freshIds.Add(s.Id))
@@ -124,24 +127,29 @@ internal sealed unsafe class SpriteCache : IDisposable
         needed.Clear();
     }
 
-    // Textures now drawn larger than their first level allows are painted again, whole; on the window's thread.
-    private void Refine()
+    /// <summary>
+    /// Lets go of the textures the last frame drew larger than their levels allow; true when there
+    /// were any, and the frame must be drawn again (whole) to paint them with the levels it needs.
+    /// On the window's thread, once the picture rests.
+    /// </summary>
+    public bool DropCoarse()
     {
         if (tooCoarse.Count == 0)
         {
-            return;
+            return false;
         }
 
-        foreach (var sprite in tooCoarse)
+        foreach (var id in tooCoarse)
         {
-            Raylib_cs.Raylib.UnloadTexture(textures[sprite.Id]);
-            textures.Remove(sprite.Id);
-            made.TryRemove(sprite.Id, out _);
+            Raylib_cs.Raylib.UnloadTexture(textures[id]);
+            textures.Remove(id);
+            firstLevel.Remove(id);
+            made.TryRemove(id, out _);
         }
 
-        Parallel.For(0, tooCoarse.Count, i => _ = Made(tooCoarse[i]).Value);
-        rasterized.AddRange(tooCoarse);
         tooCoarse.Clear();
+        memory.GiveBack();
+        return true;
     }
 
     public Texture2D Get(Sprite sprite)
@@ -166,8 +174,12 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         foreach (var id in released)
         {
-            Raylib_cs.Raylib.UnloadTexture(textures[id]);
-            textures.Remove(id);
+            // A texture dropped for finer levels and not drawn since is gone already.
+            if (textures.Remove(id, out var tex))
+            {
+                Raylib_cs.Raylib.UnloadTexture(tex);
+            }
+
             firstLevel.Remove(id);
             Forget(id);
         }
