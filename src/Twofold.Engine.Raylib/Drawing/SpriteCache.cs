@@ -108,7 +108,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             return;
         }
 
-        Parallel.For(0, fresh.Count, i => _ = Made(fresh[i]).Value);
+        Parallel.For(0, fresh.Count, i => _ = Made(fresh[i], needed.GetValueOrDefault(fresh[i].Id)).Value);
         rasterized.AddRange(fresh);
 
         fresh.Clear();
@@ -188,13 +188,14 @@ internal sealed unsafe class SpriteCache : IDisposable
         memory.GiveBack();
     }
 
-    private Lazy<PixelBuffer> Made(Sprite sprite) =>
-        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<PixelBuffer>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
+    // Made from the first level whoever asks first wants: pictures made ahead of any frame have them all.
+    private Lazy<PixelBuffer> Made(Sprite sprite, int level = 0) =>
+        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<PixelBuffer>(() => arg.Cache.Rasterize(arg.Sprite, arg.Level)), (Cache: this, Sprite: sprite, Level: level));
 
-    private PixelBuffer Rasterize(Sprite sprite)
+    private PixelBuffer Rasterize(Sprite sprite, int level)
     {
-        var pixels = new PixelBuffer(SpriteRasterizer.Length(sprite, withMipmaps: true), memory);
-        rasterizer.RasterizeInto(sprite, pixels.Span, withMipmaps: true);
+        var pixels = new PixelBuffer(SpriteRasterizer.LengthFrom(sprite, level), memory) { FirstLevel = level };
+        rasterizer.RasterizeFrom(sprite, pixels.Span, level);
         return pixels;
     }
 
@@ -213,8 +214,8 @@ internal sealed unsafe class SpriteCache : IDisposable
     private Texture2D Upload(Sprite sprite, PixelBuffer pixels)
     {
         var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
-        var level = needed.GetValueOrDefault(sprite.Id);
-        var offset = TextureLevels.Offset(w, h, 4, level);
+        var level = Math.Max(needed.GetValueOrDefault(sprite.Id), pixels.FirstLevel);
+        var offset = TextureLevels.Offset(w, h, 4, level) - TextureLevels.Offset(w, h, 4, pixels.FirstLevel);
         var image = new Image
         {
             Data = pixels.Pointer + offset,
