@@ -260,8 +260,8 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
             return false;
         }
 
-        // The picture is saved as it rests, from the mip levels it needs.
-        drawing.Sprites.DropCoarse();
+        // The picture is saved, and shown, as it rests: from the mip levels it needs.
+        DrawRestingPicture();
         return screenshots.Save(path, drawer, lastFrame);
     }
 
