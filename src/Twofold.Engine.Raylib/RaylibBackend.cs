@@ -251,6 +251,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
     public void WaitForEvents(double maxSeconds)
     {
         RequireOpen();
+        DrawRestingPicture();
         collector.WhenSettled();
         idle.For(maxSeconds);
         pacer.Reset();
@@ -259,7 +260,28 @@ public sealed class RaylibBackend : IBackend, IClipboard, IDisposable
     public bool SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        return lastFrame is not null && drawing.Drawer is { } drawer && screenshots.Save(path, drawer, lastFrame);
+        if (lastFrame is null || drawing.Drawer is not { } drawer)
+        {
+            return false;
+        }
+
+        // The picture is saved, and shown, as it rests: from the mip levels it needs.
+        DrawRestingPicture();
+        return screenshots.Save(path, drawer, lastFrame);
+    }
+
+    // Pictures drawn larger than their textures' levels allow while things moved are painted again
+    // with finer ones now that nothing does, and the frame is shown again whole.
+    private void DrawRestingPicture()
+    {
+        if (lastFrame is null || input.WindowLost || !drawing.Sprites.DropCoarse())
+        {
+            return;
+        }
+
+        drawing.Presenter!.Invalidate();
+        drawing.Presenter.Present(lastFrame, Width, Height);
+        input.Record();
     }
 
     public void Dispose()

@@ -121,10 +121,10 @@ internal static class StartUp
         json.WriteEndObject();
     }
 
-    // The scene takes its sounds while it is built, and starts the music; they are synthesised on first use.
+    // The scene takes its sounds while it is built; they are synthesised on first use. The music waits
+    // for a sound device, which makes it (RaylibAudio).
     private static void SoundClips()
     {
-        _ = Music.Loop;
         _ = Sounds.Swap;
         _ = Sounds.Merge;
         _ = Sounds.Click;

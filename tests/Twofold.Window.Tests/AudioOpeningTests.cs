@@ -1,3 +1,4 @@
+using Twofold.Engine.Audio;
 using Twofold.Engine.Raylib.Audio;
 using Twofold.Game.Tests.Data;
 
@@ -38,6 +39,41 @@ public sealed class AudioOpeningTests
             return log.Lines.Count == 2;
         }, TimeSpan.FromSeconds(30)), "the answer was never taken");
         Assert.Equal("no sound device: the game runs silent", log.Lines[1]);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_music_asked_for_is_made_once_on_the_worker_that_found_a_device_and_never_where_there_is_none(bool device, int made)
+    {
+        var makes = 0;
+        var loop = new SoundClip("loop", 44100, () =>
+        {
+            Interlocked.Increment(ref makes);
+            return new float[64];
+        });
+        var log = new RecordingLog();
+        using var answer = new ManualResetEventSlim();
+        using var audio = new RaylibAudio(log.CreateLogger("audio"), () =>
+        {
+            answer.Wait();
+            return device;
+        });
+
+        audio.PlayMusic(loop);
+        audio.Open();
+        Assert.Equal(0, Volatile.Read(ref makes));
+        answer.Set();
+
+        // The window's thread would play it at its next poll: made by then, or never.
+        Assert.True(
+            device
+                ? SpinWait.SpinUntil(() => Volatile.Read(ref makes) > 0, TimeSpan.FromSeconds(30))
+                : SpinWait.SpinUntil(() => { audio.Poll(); return log.Lines.Count > 0; }, TimeSpan.FromSeconds(30)),
+            "the device's answer never came");
+        Assert.Equal(made, Volatile.Read(ref makes));
+        Assert.Equal(64, loop.Pcm.Length);
+        Assert.Equal(1, makes);
     }
 
     /// <summary>A clock that moves only when told.</summary>

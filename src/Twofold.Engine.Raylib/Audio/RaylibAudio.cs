@@ -62,7 +62,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             {
                 try
                 {
-                    return openDevice();
+                    // With a device, the music asked for meanwhile is made here rather than on the window's thread.
+                    var ready = openDevice();
+                    _ = ready ? Volatile.Read(ref wantedMusic)?.Pcm : null;
+                    return ready;
                 }
                 finally
                 {

@@ -58,4 +58,15 @@ internal sealed class Canvas
             bytes[i] = (byte)Math.Clamp((int)MathF.Round(px[i] * 255f), 0, 255);
         }
     }
+
+    /// <summary>Writes the band as premultiplied RGBA8 into <paramref name="band"/>, its first row first.</summary>
+    public void CopyBandTo(Span<byte> band)
+    {
+        var count = (Bottom - Top) * Width * 4;
+        var bytes = band[..count];
+        for (var i = 0; i < count; i++)
+        {
+            bytes[i] = (byte)Math.Clamp((int)MathF.Round(px[i] * 255f), 0, 255);
+        }
+    }
 }

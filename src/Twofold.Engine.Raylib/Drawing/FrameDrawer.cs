@@ -151,6 +151,7 @@ internal sealed class FrameDrawer
         var step = size * (1 + font.LineGap);
         var y = -((lines - 1) * step / 2) - font.CapMiddle(size);
         var colour = ToRaylib(cmd.Color);
+        font.BeginLines();
         foreach (var line in text.EnumerateLines())
         {
             var w = font.Measure(line, size);
@@ -163,6 +164,8 @@ internal sealed class FrameDrawer
             font.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, colour);
             y += step;
         }
+
+        font.EndLines();
     }
 
     /// <summary>

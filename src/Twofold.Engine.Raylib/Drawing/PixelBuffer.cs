@@ -32,6 +32,9 @@ internal sealed unsafe class PixelBuffer : IDisposable
 
     public int Length { get; }
 
+    /// <summary>The mip level the pixels begin with: the finer ones were never kept.</summary>
+    public int FirstLevel { get; init; }
+
     public Span<byte> Span => data is null && Length > 0 ? throw new ObjectDisposedException(nameof(PixelBuffer)) : new(data, Length);
 
     public byte* Pointer => data;

@@ -8,6 +8,10 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// <summary>
 /// GPU textures of sprites, rasterised on first use and kept while they are drawn; past a budget,
 /// those of screens long shut go (<see cref="TextureBudget"/>) and are painted again if they return.
+/// A texture holds only the mip levels its draws sample (<see cref="TextureLevels"/>). One drawn
+/// larger than those allow is drawn from what it has while things move (a card that swells as it
+/// opens, a block that pops), and painted again with the finer levels once the picture rests
+/// (<see cref="DropCoarse"/>), so a resting picture is always drawn from the levels it needs.
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -26,6 +30,12 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly HashSet<int> freshIds = [];
     private readonly List<Sprite> rasterized = [];
 
+    // The level each texture starts at, the finest level the commands seen since the last upload
+    // need, and the pictures the last frame drew larger than their textures' levels allow.
+    private readonly Dictionary<int, int> firstLevel = [];
+    private readonly Dictionary<int, int> needed = [];
+    private readonly HashSet<int> tooCoarse = [];
+
     // Pixels made ahead of the upload, from any thread; Lazy makes each sprite once however many ask.
     // An uploaded sprite keeps an empty entry so a late warm-up does not make it again.
     private readonly ConcurrentDictionary<int, Lazy<PixelBuffer>> made = new();
@@ -43,6 +53,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     public void Prepare(DrawList list)
     {
         Release();
+        tooCoarse.Clear();
         Rasterize(list);
         UploadRasterized();
     }
@@ -68,7 +79,25 @@ internal sealed unsafe class SpriteCache : IDisposable
         ArgumentNullException.ThrowIfNull(list);
         foreach (ref readonly var cmd in list.AsSpan())
         {
-            if (cmd.Kind == DrawKind.Sprite && cmd.Sprite is { } s && !textures.ContainsKey(s.Id) && freshIds.Add(s.Id))
+            if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } s)
+            {
+                continue;
+            }
+
+            var level = TextureLevels.Coarsest(in cmd, s);
+            if (!needed.TryGetValue(s.Id, out var seen) || level < seen)
+            {
+                needed[s.Id] = level;
+            }
+
+            if (textures.ContainsKey(s.Id))
+            {
+                if (level < firstLevel[s.Id])
+                {
+                    tooCoarse.Add(s.Id);
+                }
+            }
+            else if (freshIds.Add(s.Id))
             {
                 fresh.Add(s);
             }
@@ -79,7 +108,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             return;
         }
 
-        Parallel.For(0, fresh.Count, i => _ = Made(fresh[i]).Value);
+        Parallel.For(0, fresh.Count, i => _ = Made(fresh[i], needed.GetValueOrDefault(fresh[i].Id)).Value);
         rasterized.AddRange(fresh);
 
         fresh.Clear();
@@ -95,6 +124,32 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         rasterized.Clear();
         freshIds.Clear();
+        needed.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of the textures the last frame drew larger than their levels allow; true when there
+    /// were any, and the frame must be drawn again (whole) to paint them with the levels it needs.
+    /// On the window's thread, once the picture rests.
+    /// </summary>
+    public bool DropCoarse()
+    {
+        if (tooCoarse.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var id in tooCoarse)
+        {
+            Raylib_cs.Raylib.UnloadTexture(textures[id]);
+            textures.Remove(id);
+            firstLevel.Remove(id);
+            made.TryRemove(id, out _);
+        }
+
+        tooCoarse.Clear();
+        memory.GiveBack();
+        return true;
     }
 
     public Texture2D Get(Sprite sprite)
@@ -119,8 +174,13 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         foreach (var id in released)
         {
-            Raylib_cs.Raylib.UnloadTexture(textures[id]);
-            textures.Remove(id);
+            // A texture dropped for finer levels and not drawn since is gone already.
+            if (textures.Remove(id, out var tex))
+            {
+                Raylib_cs.Raylib.UnloadTexture(tex);
+            }
+
+            firstLevel.Remove(id);
             Forget(id);
         }
 
@@ -128,13 +188,14 @@ internal sealed unsafe class SpriteCache : IDisposable
         memory.GiveBack();
     }
 
-    private Lazy<PixelBuffer> Made(Sprite sprite) =>
-        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<PixelBuffer>(() => arg.Cache.Rasterize(arg.Sprite)), (Cache: this, Sprite: sprite));
+    // Made from the first level whoever asks first wants: pictures made ahead of any frame have them all.
+    private Lazy<PixelBuffer> Made(Sprite sprite, int level = 0) =>
+        made.GetOrAdd(sprite.Id, static (_, arg) => new Lazy<PixelBuffer>(() => arg.Cache.Rasterize(arg.Sprite, arg.Level)), (Cache: this, Sprite: sprite, Level: level));
 
-    private PixelBuffer Rasterize(Sprite sprite)
+    private PixelBuffer Rasterize(Sprite sprite, int level)
     {
-        var pixels = new PixelBuffer(SpriteRasterizer.Length(sprite, withMipmaps: true), memory);
-        rasterizer.RasterizeInto(sprite, pixels.Span, withMipmaps: true);
+        var pixels = new PixelBuffer(SpriteRasterizer.LengthFrom(sprite, level), memory) { FirstLevel = level };
+        rasterizer.RasterizeFrom(sprite, pixels.Span, level);
         return pixels;
     }
 
@@ -146,20 +207,27 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink.</summary>
+    /// <summary>
+    /// Premultiplied texels average correctly into mipmaps: no dark fringes when faces shrink. The
+    /// texture starts at the level its draws need; one asked for outside a frame's list starts at the first.
+    /// </summary>
     private Texture2D Upload(Sprite sprite, PixelBuffer pixels)
     {
+        var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
+        var level = Math.Max(needed.GetValueOrDefault(sprite.Id), pixels.FirstLevel);
+        var offset = TextureLevels.Offset(w, h, 4, level) - TextureLevels.Offset(w, h, 4, pixels.FirstLevel);
         var image = new Image
         {
-            Data = pixels.Pointer,
-            Width = sprite.PixelWidth,
-            Height = sprite.PixelHeight,
-            Mipmaps = MipChain.Levels(sprite.PixelWidth, sprite.PixelHeight),
+            Data = pixels.Pointer + offset,
+            Width = Math.Max(1, w >> level),
+            Height = Math.Max(1, h >> level),
+            Mipmaps = MipChain.Levels(w, h) - level,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        var length = pixels.Length;
+        var length = pixels.Length - offset;
         pixels.Dispose();
+        firstLevel[sprite.Id] = level;
 
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);

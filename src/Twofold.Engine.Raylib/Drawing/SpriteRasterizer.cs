@@ -10,7 +10,7 @@ namespace Twofold.Engine.Raylib.Drawing;
 /// so faces look smooth at any size without relying on the GPU's multisampling. Sprites may be
 /// rasterised on several threads at once.
 /// </summary>
-internal sealed unsafe class SpriteRasterizer
+internal sealed unsafe partial class SpriteRasterizer
 {
     private readonly GlyphBitmaps glyphs;
 
@@ -95,13 +95,7 @@ internal sealed unsafe class SpriteRasterizer
     private void Paint(Sprite sprite, nint pixels, int bandRows)
     {
         var (w, h) = (sprite.PixelWidth, sprite.PixelHeight);
-        var jobs = new ShapeJob?[sprite.Shapes.Count];
-        for (var i = 0; i < jobs.Length; i++)
-        {
-            var shape = sprite.Shapes[i];
-            jobs[i] = shape.Kind == ShapeKind.Text ? null : new ShapeJob(w, h, shape);
-        }
-
+        var jobs = Jobs(sprite);
         var bands = (h + bandRows - 1) / bandRows;
         if (w * h < ParallelArea)
         {
@@ -126,7 +120,25 @@ internal sealed unsafe class SpriteRasterizer
             static _ => { });
     }
 
+    private static ShapeJob?[] Jobs(Sprite sprite)
+    {
+        var jobs = new ShapeJob?[sprite.Shapes.Count];
+        for (var i = 0; i < jobs.Length; i++)
+        {
+            var shape = sprite.Shapes[i];
+            jobs[i] = shape.Kind == ShapeKind.Text ? null : new ShapeJob(sprite.PixelWidth, sprite.PixelHeight, shape);
+        }
+
+        return jobs;
+    }
+
     private void PaintBand(Sprite sprite, ShapeJob?[] jobs, Canvas canvas, int top, int bottom, nint pixels)
+    {
+        PaintShapes(sprite, jobs, canvas, top, bottom);
+        canvas.CopyTo(new Span<byte>((byte*)pixels, sprite.PixelWidth * sprite.PixelHeight * 4));
+    }
+
+    private void PaintShapes(Sprite sprite, ShapeJob?[] jobs, Canvas canvas, int top, int bottom)
     {
         canvas.Start(top, bottom);
         for (var i = 0; i < jobs.Length; i++)
@@ -143,8 +155,6 @@ internal sealed unsafe class SpriteRasterizer
                 DrawText(canvas, sprite.Shapes[i]);
             }
         }
-
-        canvas.CopyTo(new Span<byte>((byte*)pixels, sprite.PixelWidth * sprite.PixelHeight * 4));
     }
 
     /// <summary>One shape's coverage and colour, row by row, into whichever band holds the row.</summary>

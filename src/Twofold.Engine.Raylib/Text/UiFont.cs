@@ -8,6 +8,8 @@ namespace Twofold.Engine.Raylib.Text;
 /// <summary>
 /// The bundled font on the GPU: one large atlas with mipmaps and trilinear filtering, so that both
 /// small labels and big numbers stay clean. Lays out and draws text without allocating.
+/// The atlas holds coverage alone, one byte a texel, which a small shader turns into white of that
+/// alpha: the same texels the driver would filter in a grey and alpha atlas, at half its memory.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -15,11 +17,19 @@ internal sealed unsafe class UiFont : IDisposable
     private const int Padding = 12;
     private readonly GlyphSet glyphs;
     private Font font;
+    private Shader coverage;
 
     private UiFont(Prepared prepared, INativeMemory memory)
     {
         glyphs = prepared.Glyphs;
         var atlas = prepared.Atlas;
+        coverage = CoverageShader.Load();
+        if (coverage.Id == 0)
+        {
+            // A driver that cannot build the shader gets the atlas as the default one draws it.
+            atlas = CoverageShader.WithWhite(atlas);
+        }
+
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
         Raylib_cs.Raylib.UnloadImage(atlas);
 
@@ -47,12 +57,12 @@ internal sealed unsafe class UiFont : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, Padding, 0);
         glyphs.DropCoverage();
-        var channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        CoverageShader.KeepCoverage(ref atlas);
 
         // The levels grow in raylib's own buffer: no second copy of a picture this large.
-        var total = MipChain.TotalBytes(atlas.Width, atlas.Height, channels);
+        var total = MipChain.TotalBytes(atlas.Width, atlas.Height, 1);
         atlas.Data = Raylib_cs.Raylib.MemRealloc(atlas.Data, (uint)total);
-        MipChain.BuildInPlace(new Span<byte>(atlas.Data, total), atlas.Width, atlas.Height, channels);
+        MipChain.BuildInPlace(new Span<byte>(atlas.Data, total), atlas.Width, atlas.Height, 1);
         atlas.Mipmaps = MipChain.Levels(atlas.Width, atlas.Height);
         return new Prepared(glyphs, atlas, (nint)recs);
     });
@@ -78,7 +88,24 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Height of capitals and digits at <paramref name="size"/> pixels.</summary>
     public float CapHeight(float size) => (glyphs.CapBottom - glyphs.CapTop) * size / AtlasSize;
 
-    /// <summary>Draws one line with its top-left at <paramref name="origin"/>.</summary>
+    /// <summary>Starts a run of <see cref="DrawLine"/> calls; <see cref="EndLines"/> ends it.</summary>
+    public void BeginLines()
+    {
+        if (coverage.Id != 0)
+        {
+            Raylib_cs.Raylib.BeginShaderMode(coverage);
+        }
+    }
+
+    public void EndLines()
+    {
+        if (coverage.Id != 0)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+    }
+
+    /// <summary>Draws one line with its top-left at <paramref name="origin"/>, between <see cref="BeginLines"/> and <see cref="EndLines"/>.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float size, Color tint)
     {
         var scale = size / AtlasSize;
@@ -103,6 +130,12 @@ internal sealed unsafe class UiFont : IDisposable
             Raylib_cs.Raylib.UnloadTexture(font.Texture);
             Raylib_cs.Raylib.MemFree(font.Recs);
             font = default;
+        }
+
+        if (coverage.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadShader(coverage);
+            coverage = default;
         }
 
         glyphs.Dispose();

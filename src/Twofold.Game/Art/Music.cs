@@ -4,7 +4,7 @@ namespace Twofold.Game.Art;
 
 /// <summary>
 /// The background music: eight calm bars (a soft pad, a round bass and a sparse bell line over
-/// Am, F, C, G) synthesised once on first use. It is made to loop: what rings past the last bar is
+/// Am, F, C, G) synthesised once, when first played. It is made to loop: what rings past the last bar is
 /// folded onto the first, so the seam cannot be heard. Kept quiet, under the sound effects.
 /// </summary>
 public static class Music
@@ -37,14 +37,14 @@ public static class Music
         783.99f, 0, 659.26f, 523.25f, 587.33f, 0, 493.88f, 0,
     ];
 
-    private static readonly Lazy<SoundClip> loop = new(Make);
+    private static readonly SoundClip loop = new("music", Synth.SampleRate, Make);
 
-    /// <summary>The loop, <see cref="Bars"/> bars long.</summary>
-    public static SoundClip Loop => loop.Value;
+    /// <summary>The loop, <see cref="Bars"/> bars long; its samples are made when it is first played.</summary>
+    public static SoundClip Loop => loop;
 
     public static float LoopSeconds => Bars * Bar;
 
-    private static SoundClip Make()
+    private static ReadOnlySpan<float> Make()
     {
         var length = (int)MathF.Round(LoopSeconds * Synth.SampleRate);
         var buffer = new float[length + (int)(Tail * Synth.SampleRate)];
@@ -85,7 +85,7 @@ public static class Music
             samples[i] *= Peak / max;
         }
 
-        return new SoundClip("music", Synth.SampleRate, samples);
+        return samples;
     }
 
     // A sine with a touch of its octave, a linear attack, an exponential decay and a short release.

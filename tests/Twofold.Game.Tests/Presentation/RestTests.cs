@@ -1,4 +1,3 @@
-using Twofold.Engine.Hosting;
 using Twofold.Game.Platform.Ads.Views;
 using Twofold.Game.Tests.Driver;
 using static Twofold.Game.Tests.Board.Boards;
@@ -9,7 +8,7 @@ namespace Twofold.Game.Tests.Presentation;
 public sealed class RestTests
 {
     [Fact]
-    public void A_settled_board_sleeps_between_the_banner_s_tips_and_fades_the_next_one_in_at_the_ambient_rate()
+    public void A_settled_board_sleeps_between_the_banner_s_tips_and_shows_the_next_one_whole_in_one_frame()
     {
         using var game = GameDriver.Start(seed: 3, rows: Quiet);
         game.RunUntilSettled();
@@ -17,12 +16,18 @@ public sealed class RestTests
         // Past the greeting and a change of tip: nothing moves until the next tip is due.
         game.RunFor(BannerStrip.TipSeconds + 2);
         var host = game.Host;
+        var banner = game.Find<BannerStrip>();
         Assert.False(host.NeedsFrame);
         var sleep = host.SecondsToNextWake;
         Assert.InRange(sleep, 1, BannerStrip.TipSeconds);
 
+        var shown = banner.tipText!.Text;
         game.RunFor(sleep + 0.01);
+        Assert.NotEqual(shown, banner.tipText.Text);
+        Assert.Equal(1f, banner.tipText.Color.A, 3);
+
+        // No fade follows: the window sleeps again until the tip after.
         Assert.False(host.NeedsFrame);
-        Assert.Equal(GameHost.AmbientFrameSeconds, host.SecondsToNextWake, 9);
+        Assert.InRange(host.SecondsToNextWake, BannerStrip.TipSeconds - 0.1, BannerStrip.TipSeconds);
     }
 }

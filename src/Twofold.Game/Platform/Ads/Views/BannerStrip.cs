@@ -2,7 +2,6 @@ using System.Numerics;
 using Twofold.Engine.Objects;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Timing;
-using Twofold.Engine.Tweening;
 using Twofold.Engine.UI;
 using Twofold.Game.Art;
 using Twofold.Game.Localization;
@@ -13,7 +12,7 @@ namespace Twofold.Game.Platform.Ads.Views;
 /// <summary>
 /// The house banner: a slim strip of game tips at the bottom (or top) centre of the window. It fits
 /// in the band the board leaves free below itself at every window shape, and wakes the window only
-/// to change its tip.
+/// to change its tip, in one frame: a fade would wake a resting window for a dozen frames each time.
 /// </summary>
 public sealed class BannerStrip : Component
 {
@@ -89,9 +88,6 @@ public sealed class BannerStrip : Component
             return;
         }
 
-        Host.Tweens.Kill(tipText);
         tipText.Say(Tip);
-        tipText.Color = Palette.TextLight.WithAlpha(0f);
-        tipText.FadeTo(1f, 0.35f).SetIgnoreTimeScale().SetAmbient();
     }
 }
