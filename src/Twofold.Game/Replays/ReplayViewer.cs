@@ -73,8 +73,14 @@ public sealed class ReplayViewer : Component
         }
     }
 
+    /// <summary>Pauses or plays on; at the end, plays the game again from its start.</summary>
     public void TogglePause()
     {
+        if (IsPaused && player is { IsDone: true } && replay is not null)
+        {
+            Restart(replay);
+        }
+
         IsPaused = !IsPaused;
         pauseCaption?.Say(IsPaused ? Strings.Viewer_Play : Strings.Viewer_Pause);
     }
@@ -102,9 +108,16 @@ public sealed class ReplayViewer : Component
         }
 
         texts = GameTexts.Of(Host).Catalogue;
-        player = new ReplayPlayer(replay);
-        Array.Fill(shownFaces, int.MinValue);
         SetSpeed(Speed);
+        Restart(replay);
+    }
+
+    private void Restart(Replay from)
+    {
+        player = new ReplayPlayer(from);
+        (Steps, lastAction, sinceAction) = (0, 0, 0);
+        Array.Fill(shownFaces, int.MinValue);
+        statusText?.Say(_ => string.Empty);
         wait = WaitBefore(0);
         Show();
     }
@@ -230,6 +243,13 @@ public sealed class ReplayViewer : Component
             if (player.IsDone)
             {
                 statusText?.Say(player.Outcome().Agrees ? Strings.Viewer_End : Strings.Viewer_Parts);
+
+                // Nothing is left to play: the button offers to play it again.
+                if (!IsPaused)
+                {
+                    IsPaused = true;
+                    pauseCaption?.Say(Strings.Viewer_Play);
+                }
             }
         }
     }
